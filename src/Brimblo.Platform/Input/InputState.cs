@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Brimblo.Platform;
+
+/// <summary>This frame's touches, primary pointer and keys, derived from the raw input of this and the last frame.</summary>
+public sealed class InputState
+{
+    private readonly RawInput _raw = new();
+    private readonly List<Touch> _touches = [];
+    private readonly Dictionary<int, Vector2> _lastFingers = [];
+    private readonly Dictionary<int, Vector2> _nowFingers = [];
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _heldBefore = [];
+    private int _pointerId = -1;
+
+    /// <summary>Where input comes from; null means nothing is ever pressed.</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>Number of touches this frame (including ones that ended this frame).</summary>
+    public int TouchCount => _touches.Count;
+
+    /// <summary>The touch at <paramref name="index"/> (0 is the oldest finger).</summary>
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>The primary pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The primary pointer was released this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The primary pointer is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The primary pointer's position in screen pixels (origin bottom-left).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The key went down this frame.</summary>
+    public bool WasPressed(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
+
+    /// <summary>The key is held.</summary>
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    /// <summary>The key was let go this frame.</summary>
+    public bool WasReleased(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
+
+    internal void Update()
+    {
+        _raw.Clear();
+        Source?.Read(_raw);
+
+        _heldBefore.Clear();
+        _heldBefore.UnionWith(_held);
+        _held.Clear();
+        _held.UnionWith(_raw.KeysHeld);
+
+        _touches.Clear();
+        _nowFingers.Clear();
+        if (!_raw.CancelTouches)
+        {
+            foreach (var (id, position) in _raw.Fingers) _nowFingers[id] = position;
+        }
+        foreach (var (id, last) in _lastFingers)
+        {
+            if (_nowFingers.ContainsKey(id)) continue;
+            _touches.Add(new Touch(id, last, Vector2.Zero, _raw.CancelTouches ? TouchPhase.Cancelled : TouchPhase.Ended));
+        }
+        foreach (var (id, position) in _nowFingers)
+        {
+            if (_lastFingers.TryGetValue(id, out var last))
+            {
+                var delta = position - last;
+                _touches.Add(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else
+            {
+                _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+            }
+        }
+        _touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        _lastFingers.Clear();
+        foreach (var (id, position) in _nowFingers) _lastFingers[id] = position;
+
+        UpdatePointer();
+    }
+
+    private void UpdatePointer()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        if (_pointerId >= 0 && !_nowFingers.ContainsKey(_pointerId))
+        {
+            PointerReleased = true;
+            _pointerId = -1;
+        }
+        if (_pointerId < 0 && !PointerReleased && _touches.Count > 0)
+        {
+            foreach (var t in _touches)
+            {
+                if (t.Phase != TouchPhase.Began) continue;
+                _pointerId = t.FingerId;
+                PointerPressed = true;
+                break;
+            }
+        }
+        PointerHeld = _pointerId >= 0;
+        PointerPosition = PointerHeld ? _nowFingers[_pointerId] : _raw.PointerPosition;
+        if (!PointerHeld && _touches.Count > 0 && _raw.Fingers.Count == 0) PointerPosition = _touches[0].Position;
+    }
+}

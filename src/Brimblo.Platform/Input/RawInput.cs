@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Brimblo.Platform;
+
+/// <summary>
+/// What the host hands in each frame: the fingers (or mouse button) down now and the keys held now.
+/// The input state works out phases, presses and releases from one frame to the next.
+/// </summary>
+public sealed class RawInput
+{
+    /// <summary>Fingers down now, by id, in screen pixels (origin bottom-left).</summary>
+    public List<(int Id, Vector2 Position)> Fingers { get; } = [];
+
+    /// <summary>Keys held now.</summary>
+    public HashSet<Key> KeysHeld { get; } = [];
+
+    /// <summary>The pointer's position even when nothing is pressed (hover).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Every finger was taken away by the system (focus lost): they end as cancelled.</summary>
+    public bool CancelTouches { get; set; }
+
+    /// <summary>Resets to nothing held (the state is rebuilt every frame by the source).</summary>
+    public void Clear()
+    {
+        Fingers.Clear();
+        KeysHeld.Clear();
+        CancelTouches = false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Brimblo.Platform;
+
+/// <summary>Which shadows the renderer draws.</summary>
+public enum ShadowQuality
+{
+    Off,
+    HardOnly,
+    All,
+}

@@ -1,0 +1,11 @@
+namespace Brimblo.Platform;
+
+/// <summary>What a timed sequence waits for between two steps.</summary>
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    EndOfFrame,
+    Request,
+    Condition,
+}
