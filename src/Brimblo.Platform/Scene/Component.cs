@@ -81,43 +81,59 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Called once, when the component has been added (for a copied template: when the whole copy exists).</summary>
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
     /// <summary>Called when the component becomes enabled on an active object.</summary>
-    protected internal virtual void OnEnabled() { }
+    protected virtual void OnEnabled() { }
 
     /// <summary>Called once, before the component's first frame callback.</summary>
-    protected internal virtual void OnFirstFrame() { }
+    protected virtual void OnFirstFrame() { }
 
     /// <summary>Called every frame while enabled on an active object.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Called every fixed step (0.02 s of game time) while enabled on an active object.</summary>
-    protected internal virtual void OnFixedStep() { }
+    protected virtual void OnFixedStep() { }
 
     /// <summary>Called every frame after every frame callback and resumed sequence.</summary>
-    protected internal virtual void OnAfterUpdate() { }
+    protected virtual void OnAfterUpdate() { }
 
     /// <summary>Called when the component stops being enabled on an active object; its sequences stop.</summary>
-    protected internal virtual void OnDisabled() { }
+    protected virtual void OnDisabled() { }
 
     /// <summary>Called once when the component's object is removed or its scene unloaded.</summary>
-    protected internal virtual void OnRemoved() { }
+    protected virtual void OnRemoved() { }
 
     /// <summary>A trigger contact between this object (or a collider it owns) and <paramref name="other"/> began.</summary>
-    protected internal virtual void OnTriggerBegin(Collider other) { }
+    protected virtual void OnTriggerBegin(Collider other) { }
 
     /// <summary>A solid contact between this object (or a collider it owns) and <paramref name="other"/> began.</summary>
-    protected internal virtual void OnCollisionBegin(Collider other) { }
+    protected virtual void OnCollisionBegin(Collider other) { }
 
     /// <summary>The application gained or lost the focus.</summary>
-    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
 
     /// <summary>A press began on this object (a collider of it, under the pointer).</summary>
-    protected internal virtual void OnPressBegan() { }
+    protected virtual void OnPressBegan() { }
 
     /// <summary>The press that began on this object ended.</summary>
-    protected internal virtual void OnPressEnded() { }
+    protected virtual void OnPressEnded() { }
+
+
+    // The world calls the hooks through these, so subclasses keep them protected.
+    internal void RunCreated() => OnCreated();
+    internal void RunEnabled() => OnEnabled();
+    internal void RunFirstFrame() => OnFirstFrame();
+    internal void RunFrame() => OnFrame();
+    internal void RunFixedStep() => OnFixedStep();
+    internal void RunAfterUpdate() => OnAfterUpdate();
+    internal void RunDisabled() => OnDisabled();
+    internal void RunRemoved() => OnRemoved();
+    internal void RunTriggerBegin(Collider other) => OnTriggerBegin(other);
+    internal void RunCollisionBegin(Collider other) => OnCollisionBegin(other);
+    internal void RunApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void RunPressBegan() => OnPressBegan();
+    internal void RunPressEnded() => OnPressEnded();
 
     internal void Attach(GameObject owner)
     {
@@ -138,12 +154,12 @@ public abstract class Component
         EnableNotified = shouldBeEnabled;
         if (shouldBeEnabled)
         {
-            World.Invoke(this, static c => c.OnEnabled());
+            World.Invoke(this, static c => c.RunEnabled());
         }
         else
         {
             World.Sequences.StopAll(this);
-            World.Invoke(this, static c => c.OnDisabled());
+            World.Invoke(this, static c => c.RunDisabled());
         }
     }
 }

@@ -9,9 +9,9 @@ internal readonly record struct ComponentHooks(bool Frame, bool FixedStep, bool 
     private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
 
     public static ComponentHooks Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks(
-        Overrides(t, nameof(Component.OnFrame)),
-        Overrides(t, nameof(Component.OnFixedStep)),
-        Overrides(t, nameof(Component.OnAfterUpdate))));
+        Overrides(t, "OnFrame"),
+        Overrides(t, "OnFixedStep"),
+        Overrides(t, "OnAfterUpdate")));
 
     private static bool Overrides(Type type, string method)
     {

@@ -143,16 +143,16 @@ public sealed class World
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;
-            ForEachStarted(static h => h.FixedStep, static c => c.OnFixedStep());
+            ForEachStarted(static h => h.FixedStep, static c => c.RunFixedStep());
             Physics.Step();
             Clock.InFixedStep = false;
         }
 
         RunFirstFrames();
-        ForEachStarted(static h => h.Frame, static c => c.OnFrame());
+        ForEachStarted(static h => h.Frame, static c => c.RunFrame());
         Sequences.ResumeFrameWaits();
         Animation.Update();
-        ForEachStarted(static h => h.AfterUpdate, static c => c.OnAfterUpdate());
+        ForEachStarted(static h => h.AfterUpdate, static c => c.RunAfterUpdate());
         Audio.Advance(Clock.UnscaledDeltaTime);
 
         Draw?.Invoke();
@@ -168,7 +168,7 @@ public sealed class World
         CopyLive();
         foreach (var c in _buffer)
         {
-            if (c.IsActiveAndEnabled) Invoke(c, focused ? static x => x.OnApplicationFocus(true) : static x => x.OnApplicationFocus(false));
+            if (c.IsActiveAndEnabled) Invoke(c, focused ? static x => x.RunApplicationFocus(true) : static x => x.RunApplicationFocus(false));
         }
         _buffer.Clear();
     }
@@ -230,7 +230,7 @@ public sealed class World
     {
         if (c.IsRemoved) return;
         c.MarkCreated();
-        Invoke(c, static x => x.OnCreated());
+        Invoke(c, static x => x.RunCreated());
         c.OnActiveChanged();
         _pendingFirstFrame.Add(c);
     }
@@ -244,7 +244,7 @@ public sealed class World
         {
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Invoke(c, static x => x.OnFirstFrame());
+            Invoke(c, static x => x.RunFirstFrame());
         }
         _buffer.Clear();
         _pendingFirstFrame.RemoveAll(static c => c.Started || c.IsRemoved);
@@ -285,7 +285,7 @@ public sealed class World
         go.SetActive(false);
         foreach (var c in go.Components.ToArray())
         {
-            Invoke(c, static x => x.OnRemoved());
+            Invoke(c, static x => x.RunRemoved());
             c.MarkRemoved();
         }
         go.IsRemoved = true;

@@ -125,7 +125,8 @@ public sealed class SequenceScheduler
         var wait = s.Current;
         return wait.Kind switch
         {
-            WaitKind.Seconds => now >= s.ResumeAt,
+            // A hair of tolerance: frames of 0.02 s summed in floats must not add a frame to a wait.
+            WaitKind.Seconds => now >= s.ResumeAt - 1e-6,
             WaitKind.Request => wait.Request!.IsDone,
             WaitKind.Condition => wait.Condition!(),
             _ => true,

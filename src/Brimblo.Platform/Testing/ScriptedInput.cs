@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Brimblo.Platform.Testing;
+
+/// <summary>
+/// Input that a test sets between frames: fingers put down, moved and lifted, keys held or tapped.
+/// What is set is what the next frame reads.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Dictionary<int, Vector2> _fingers = [];
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _tapped = [];
+    private bool _cancel;
+
+    /// <summary>The pointer's hover position.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Puts a finger (0 is the mouse button) down at a screen point.</summary>
+    public void Press(float x, float y, int finger = 0)
+    {
+        _fingers[finger] = new Vector2(x, y);
+        PointerPosition = new Vector2(x, y);
+    }
+
+    /// <summary>Moves a finger that is down.</summary>
+    public void MoveTo(float x, float y, int finger = 0)
+    {
+        if (_fingers.ContainsKey(finger)) _fingers[finger] = new Vector2(x, y);
+        PointerPosition = new Vector2(x, y);
+    }
+
+    /// <summary>Lifts a finger.</summary>
+    public void Release(int finger = 0) => _fingers.Remove(finger);
+
+    /// <summary>The position of a finger that is down.</summary>
+    public Vector2? FingerPosition(int finger = 0) => _fingers.TryGetValue(finger, out var p) ? p : null;
+
+    /// <summary>Ends every touch as cancelled in the next frame.</summary>
+    public void CancelAll() => _cancel = true;
+
+    /// <summary>Holds a key until <see cref="Up"/>.</summary>
+    public void Down(Key key) => _held.Add(key);
+
+    /// <summary>Lets a held key go.</summary>
+    public void Up(Key key) => _held.Remove(key);
+
+    /// <summary>Holds a key for exactly the next frame.</summary>
+    public void Tap(Key key) => _tapped.Add(key);
+
+    void IInputSource.Read(RawInput raw)
+    {
+        raw.PointerPosition = PointerPosition;
+        raw.CancelTouches = _cancel;
+        if (_cancel)
+        {
+            _fingers.Clear();
+            _cancel = false;
+        }
+        foreach (var (id, position) in _fingers) raw.Fingers.Add((id, position));
+        raw.KeysHeld.UnionWith(_held);
+        raw.KeysHeld.UnionWith(_tapped);
+        _tapped.Clear();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Brimblo.Platform.Testing;
+
+/// <summary>A full set of fake services, each reachable by its concrete type so tests can script and inspect it.</summary>
+public sealed class TestServices
+{
+    public MemoryLog Log { get; } = new();
+    public MemoryPreferenceStore Prefs { get; } = new();
+    public FakeWebClient Web { get; } = new();
+    public MemoryFiles Files { get; }
+    public MemoryTextResources Resources { get; } = new();
+    public FakeLocalClock Clock { get; } = new();
+    public SeededRandom Random { get; } = new(1234);
+    public RecordingUrlOpener UrlOpener { get; } = new();
+    public RecordingVibration Vibration { get; } = new();
+    public ManualTimerFactory Timers { get; } = new();
+    public AppInfo AppInfo { get; set; } = new("com.brimblo.game", "Brimblo");
+    public int DeviceMemoryMb { get; set; } = 8192;
+    public GameSettings Settings { get; set; } = new();
+
+    public TestServices() => Files = new MemoryFiles(Log);
+
+    /// <summary>The services object a world is built with.</summary>
+    public GameServices Build() => new()
+    {
+        Prefs = Prefs,
+        Web = Web,
+        Files = Files,
+        Resources = Resources,
+        Log = Log,
+        Clock = Clock,
+        Random = Random,
+        UrlOpener = UrlOpener,
+        AppInfo = AppInfo,
+        Vibration = Vibration,
+        Timers = Timers,
+        DeviceMemoryMb = DeviceMemoryMb,
+        Settings = Settings,
+    };
+}
