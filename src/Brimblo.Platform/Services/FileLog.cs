@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+
+namespace Brimblo.Platform;
+
+/// <summary>
+/// The real log: plain and error lines to the console (errors to stderr), every line with a timestamp
+/// to <c>brimblo.log</c> once <see cref="OpenFile"/> has been called. Lines logged before that are kept
+/// (the first thousand) and written when the file opens, so settings problems found at start-up still reach the file.
+/// Safe to use from any thread.
+/// </summary>
+public sealed class FileLog : ILog, IDisposable
+{
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string FileName = "brimblo.log";
+
+    /// <summary>A log file bigger than this at start is moved aside to <c>brimblo.log.1</c>.</summary>
+    public const long RotateBytes = 1024 * 1024;
+
+    // Enough for start-up; a log whose file never opens must not grow without end.
+    private const int MaxLinesBeforeFile = 1000;
+
+    private readonly object _gate = new();
+    private readonly ILocalClock _clock;
+    private readonly TextWriter _output;
+    private readonly TextWriter _errors;
+    private List<string>? _beforeFile = [];
+    private StreamWriter? _file;
+
+    /// <summary>A log writing to the console until a file is opened.</summary>
+    public FileLog(ILocalClock clock)
+        : this(clock, Console.Out, Console.Error)
+    {
+    }
+
+    internal FileLog(ILocalClock clock, TextWriter output, TextWriter errors)
+    {
+        _clock = clock;
+        _output = output;
+        _errors = errors;
+    }
+
+    /// <summary>The open log file's path, or null while the log writes to the console only.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Appends to <c>brimblo.log</c> in <paramref name="folder"/> from now on, after the lines logged so far.
+    /// False (logged to the console) when the file cannot be opened; the log then stays console-only.
+    /// </summary>
+    public bool OpenFile(string folder)
+    {
+        lock (_gate)
+        {
+            if (_file != null)
+            {
+                return true;
+            }
+
+            var path = Path.Combine(folder, FileName);
+            try
+            {
+                RotateIfLarge(path);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                _beforeFile = null;
+                _errors.WriteLine($"Cannot open the log file {path}: {e.Message}");
+                return false;
+            }
+
+            FilePath = path;
+            foreach (var line in _beforeFile ?? [])
+            {
+                _file.WriteLine(line);
+            }
+
+            _beforeFile = null;
+            return true;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    /// <inheritdoc/>
+    public void Debug(string line) => Write(LogLevel.Debug, line);
+
+    /// <inheritdoc/>
+    public void Error(string line) => Write(LogLevel.Error, line);
+
+    /// <summary>Closes the log file; later lines go to the console only.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            _beforeFile = null;
+        }
+    }
+
+    private void Write(LogLevel level, string line)
+    {
+        var stamped = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{_clock.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelTag(level)} {line}");
+        lock (_gate)
+        {
+            if (level == LogLevel.Error)
+            {
+                _errors.WriteLine(line);
+            }
+            else if (level == LogLevel.Info)
+            {
+                _output.WriteLine(line);
+            }
+
+            if (_file != null)
+            {
+                _file.WriteLine(stamped);
+            }
+            else if (_beforeFile?.Count < MaxLinesBeforeFile)
+            {
+                _beforeFile.Add(stamped);
+            }
+        }
+    }
+
+    private static void RotateIfLarge(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > RotateBytes)
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+    }
+
+    private static string LevelTag(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Error => "ERROR",
+        _ => "INFO ",
+    };
+}

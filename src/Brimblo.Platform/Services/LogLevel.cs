@@ -1,0 +1,14 @@
+namespace Brimblo.Platform;
+
+/// <summary>How much a log line matters.</summary>
+public enum LogLevel
+{
+    /// <summary>Detail for the log file only.</summary>
+    Debug,
+
+    /// <summary>A plain line.</summary>
+    Info,
+
+    /// <summary>Something went wrong.</summary>
+    Error,
+}

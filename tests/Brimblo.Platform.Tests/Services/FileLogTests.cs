@@ -1,0 +1,85 @@
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Platform.Tests.Services;
+
+public sealed class FileLogTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brimblo-log-").FullName;
+    private readonly FakeLocalClock _clock = new() { Now = new DateTime(2024, 5, 6, 7, 8, 9, 10) };
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Lines_go_to_the_console_by_level_and_all_of_them_to_the_file_stamped()
+    {
+        using (var log = new FileLog(_clock, _output, _errors))
+        {
+            log.Info("before the file");
+            Assert.True(log.OpenFile(_folder));
+            log.Debug("detail");
+            log.Error("broken");
+        }
+
+        Assert.Equal("before the file" + Environment.NewLine, _output.ToString());
+        Assert.Equal("broken" + Environment.NewLine, _errors.ToString());
+        Assert.Equal(
+            ["2024-05-06 07:08:09.010 INFO  before the file", "2024-05-06 07:08:09.010 DEBUG detail", "2024-05-06 07:08:09.010 ERROR broken"],
+            File.ReadAllLines(Path.Combine(_folder, FileLog.FileName)));
+    }
+
+    [Fact]
+    public void A_big_log_is_moved_aside_at_start_and_a_small_one_appended_to()
+    {
+        var path = Path.Combine(_folder, FileLog.FileName);
+        File.WriteAllText(path, new string('o', (int)FileLog.RotateBytes + 1));
+        using (var log = new FileLog(_clock, _output, _errors))
+        {
+            log.OpenFile(_folder);
+            log.Info("first run");
+        }
+
+        using (var log = new FileLog(_clock, _output, _errors))
+        {
+            log.OpenFile(_folder);
+            log.Info("second run");
+        }
+
+        Assert.Equal(FileLog.RotateBytes + 1, new FileInfo(path + ".1").Length);
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void Lines_from_many_threads_stay_whole()
+    {
+        using var log = new FileLog(_clock, _output, _errors);
+        log.OpenFile(_folder);
+
+        Parallel.For(0, 8, thread =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                log.Debug($"thread {thread} line {i}");
+            }
+        });
+        log.Dispose();
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, FileLog.FileName));
+        Assert.Equal(1600, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"^2024-05-06 07:08:09\.010 DEBUG thread \d line \d+$", l));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_the_log_leaves_a_console_only_log()
+    {
+        var log = new FileLog(_clock, _output, _errors);
+
+        Assert.False(log.OpenFile(Path.Combine(_folder, "missing", "deeper")));
+        log.Error("still heard");
+
+        Assert.Null(log.FilePath);
+        Assert.Contains("Cannot open the log file", _errors.ToString());
+        Assert.Contains("still heard", _errors.ToString());
+    }
+}
