@@ -1,0 +1,77 @@
+using System.Text;
+
+namespace Brimblo.Platform.Testing;
+
+/// <summary>
+/// A web client answering from routes a test sets up; an address with no route is a network error.
+/// Requests complete at once, or, with <see cref="Immediate"/> false, when the test calls <see cref="CompletePending"/>.
+/// The route is looked up when a request completes.
+/// </summary>
+public sealed class FakeWebClient : IWebClient
+{
+    private readonly Dictionary<string, Action<WebRequest>> _routes = new(StringComparer.Ordinal);
+    private readonly List<FakeWebCall> _calls = [];
+    private readonly List<WebRequest> _pending = [];
+
+    /// <summary>True (the default): requests complete inside Get/PostForm. False: they wait for <see cref="CompletePending"/>.</summary>
+    public bool Immediate { get; set; } = true;
+
+    /// <summary>Every request made, in order.</summary>
+    public IReadOnlyList<FakeWebCall> Requests => _calls;
+
+    /// <summary>Requests not yet completed.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary><paramref name="url"/> answers <paramref name="status"/> with <paramref name="body"/> as UTF-8.</summary>
+    public void Route(string url, int status, string body) => Route(url, status, Encoding.UTF8.GetBytes(body));
+
+    /// <summary><paramref name="url"/> answers <paramref name="status"/> with <paramref name="body"/>.</summary>
+    public void Route(string url, int status, byte[] body) => _routes[url] = r => r.Complete(status, body.ToArray());
+
+    /// <summary><paramref name="url"/> cannot be reached.</summary>
+    public void RouteNetworkError(string url, string error = "unreachable") => _routes[url] = r => r.Fail(error);
+
+    /// <inheritdoc/>
+    public WebRequest Get(string url) => Start(new FakeWebCall("GET", url, []));
+
+    /// <inheritdoc/>
+    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+        Start(new FakeWebCall("POST", url, fields.ToList()));
+
+    /// <summary>Completes every waiting request in the order they were made; returns how many.</summary>
+    public int CompletePending()
+    {
+        var waiting = _pending.ToList();
+        _pending.Clear();
+        waiting.ForEach(Answer);
+        return waiting.Count;
+    }
+
+    private WebRequest Start(FakeWebCall call)
+    {
+        _calls.Add(call);
+        var request = new WebRequest(call.Url);
+        if (Immediate)
+        {
+            Answer(request);
+        }
+        else
+        {
+            _pending.Add(request);
+        }
+
+        return request;
+    }
+
+    private void Answer(WebRequest request)
+    {
+        if (_routes.TryGetValue(request.Url, out var answer))
+        {
+            answer(request);
+        }
+        else
+        {
+            request.Fail("no route for " + request.Url);
+        }
+    }
+}
