@@ -1,0 +1,103 @@
+namespace Brimblo.Platform;
+
+/// <summary>
+/// The options the host was started with. <see cref="GameSettingsLoader"/> fills them from
+/// appsettings.json, BRIMBLO_* environment variables and the command line; the defaults here hold otherwise.
+/// </summary>
+public sealed record GameSettings
+{
+    /// <summary>The folder for the log, preferences and saved files; empty: the per-user data folder.</summary>
+    public string DataDir { get; init; } = "";
+
+    /// <summary>Base address of the level server; empty: play offline.</summary>
+    public string LevelServer { get; init; } = "";
+
+    /// <summary>Base address of the promotion server; empty: no promotions.</summary>
+    public string PromoServer { get; init; } = "";
+
+    /// <summary>Address fetched to tell whether the network is up; empty: assume offline.</summary>
+    public string ProbeUrl { get; init; } = "";
+
+    /// <summary>Base address of the store pages; empty: the game's own fallback.</summary>
+    public string StoreUrl { get; init; } = "";
+
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null: run until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this long (<c>--seconds</c>); null: run until closed.</summary>
+    public TimeSpan? Duration { get; init; }
+
+    /// <summary>Save a screenshot to this file when the run stops; null: none.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Let the game play itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Integer preferences to set before the game starts (<c>--pref KEY=INT</c>).</summary>
+    public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>Text preferences to set before the game starts (<c>--pref-text KEY=TEXT</c>).</summary>
+    public IReadOnlyDictionary<string, string> PrefTexts { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>Device memory the game should believe it has; null: the machine's.</summary>
+    public int? MemoryMb { get; init; }
+
+    /// <summary>Write a run report to this file, or to standard output for "-"; null: none.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>How long one web request may take.</summary>
+    public TimeSpan WebTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a whole download (several requests) may take.</summary>
+    public TimeSpan DownloadDeadline { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>Settings this type has no property for, by name in kebab case ("my-option").</summary>
+    public IReadOnlyDictionary<string, string> Extra { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>A setting without its own property, named in any of the forms (my-option, myOption, MY_OPTION); null when not given.</summary>
+    public string? Get(string name) => Extra.GetValueOrDefault(SettingNames.Normalize(name));
+
+    /// <summary>
+    /// The data folder's full path, created if missing: <see cref="DataDir"/>, else the per-user data folder.
+    /// When it cannot be created the failure is logged and a folder under the temp directory is used.
+    /// </summary>
+    public string ResolveDataDir(ILog log)
+    {
+        var folder = Path.GetFullPath(DataDir.Length > 0 ? DataDir : UserDataFolder.Default());
+        if (TryCreate(folder, log))
+        {
+            return folder;
+        }
+
+        var fallback = Path.Combine(Path.GetTempPath(), "brimblo");
+        log.Error($"Using {fallback} as the data folder instead.");
+        TryCreate(fallback, log);
+        return fallback;
+    }
+
+    private static bool TryCreate(string folder, ILog log)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Cannot create the data folder {folder}: {e.Message}");
+            return false;
+        }
+    }
+}

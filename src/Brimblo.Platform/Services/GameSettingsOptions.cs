@@ -1,0 +1,33 @@
+namespace Brimblo.Platform;
+
+/// <summary>Every setting <see cref="GameSettings"/> has a property for, by its normalized name.</summary>
+internal static class GameSettingsOptions
+{
+    public static readonly IReadOnlyDictionary<string, SettingOption> All = new Dictionary<string, SettingOption>
+    {
+        ["data-dir"] = SettingOption.Text((s, v) => s with { DataDir = v }),
+        ["level-server"] = SettingOption.WebAddress((s, v) => s with { LevelServer = v }),
+        ["promo-server"] = SettingOption.WebAddress((s, v) => s with { PromoServer = v }),
+        ["probe-url"] = SettingOption.WebAddress((s, v) => s with { ProbeUrl = v }),
+        ["store-url"] = SettingOption.WebAddress((s, v) => s with { StoreUrl = v }),
+        ["headless"] = SettingOption.Flag((s, v) => s with { Headless = v }),
+        ["frames"] = SettingOption.Whole(1, (s, v) => s with { Frames = v }),
+        ["seconds"] = SettingOption.Seconds((s, v) => s with { Duration = v }),
+        ["screenshot"] = SettingOption.Text((s, v) => s with { Screenshot = v }),
+        ["autoplay"] = SettingOption.Flag((s, v) => s with { Autoplay = v }),
+        ["pref"] = SettingOption.Entry("whole number", (s, key, v) =>
+            SettingOption.ParseWhole(v) is { } n ? s with { Prefs = With(s.Prefs, key, n) } : null),
+        ["pref-text"] = SettingOption.Entry("text", (s, key, v) => s with { PrefTexts = With(s.PrefTexts, key, v) }),
+        ["memory-mb"] = SettingOption.Whole(1, (s, v) => s with { MemoryMb = v }),
+        ["report"] = SettingOption.Text((s, v) => s with { Report = v }),
+        ["width"] = SettingOption.Whole(1, (s, v) => s with { Width = v }),
+        ["height"] = SettingOption.Whole(1, (s, v) => s with { Height = v }),
+        ["fullscreen"] = SettingOption.Flag((s, v) => s with { Fullscreen = v }),
+        ["web-timeout"] = SettingOption.Seconds((s, v) => s with { WebTimeout = v }),
+        ["download-deadline"] = SettingOption.Seconds((s, v) => s with { DownloadDeadline = v }),
+    };
+
+    /// <summary>A copy of <paramref name="map"/> with one key set, so earlier settings values stay unchanged.</summary>
+    public static IReadOnlyDictionary<string, T> With<T>(IReadOnlyDictionary<string, T> map, string key, T value) =>
+        new Dictionary<string, T>(map) { [key] = value };
+}

@@ -1,0 +1,195 @@
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Platform.Tests.Services;
+
+public sealed class GameSettingsLoaderTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("brimblo-settings-").FullName;
+    private readonly MemoryLog _log = new();
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void Nothing_given_means_the_defaults_and_no_complaint()
+    {
+        var settings = Load([]);
+
+        Assert.Equal(new GameSettings().Width, settings.Width);
+        Assert.Equal("", settings.LevelServer);
+        Assert.Equal(TimeSpan.FromSeconds(5), settings.WebTimeout);
+        Assert.Equal(TimeSpan.FromSeconds(20), settings.DownloadDeadline);
+        Assert.Null(settings.Frames);
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Debug);
+    }
+
+    [Fact]
+    public void The_command_line_beats_the_environment_which_beats_the_json_file()
+    {
+        var json = """
+            { "width": 800, "height": 600, "levelServer": "http://json.example/", "webTimeout": 2.5,
+              "pref": { "coins": 1, "lives": 3 }, "headless": false, }
+            """;
+        var environment = new Dictionary<string, string>
+        {
+            ["BRIMBLO_HEIGHT"] = "700",
+            ["BRIMBLO_LEVEL_SERVER"] = "http://env.example/",
+            ["BRIMBLO_HEADLESS"] = "yes",
+            ["PATH"] = "/usr/bin",
+        };
+        string[] args = ["--level-server", "http://cli.example//www", "--pref", "coins=50", "--pref-text", "name=Bo Rex", "--frames", "90"];
+
+        var settings = Load(args, environment, json);
+
+        Assert.Equal(800, settings.Width);
+        Assert.Equal(700, settings.Height);
+        Assert.Equal("http://cli.example//www", settings.LevelServer);
+        Assert.True(settings.Headless);
+        Assert.Equal(TimeSpan.FromSeconds(2.5), settings.WebTimeout);
+        Assert.Equal(90, settings.Frames);
+        Assert.Equal(new Dictionary<string, int> { ["coins"] = 50, ["lives"] = 3 }, settings.Prefs);
+        Assert.Equal("Bo Rex", settings.PrefTexts["name"]);
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Every_option_reads_from_the_command_line()
+    {
+        string[] args =
+        [
+            "--data-dir", "/tmp/b", "--promo-server", "https://promo.example", "--probe-url", "http://probe.example/p",
+            "--store-url", "https://store.example", "--headless", "--seconds", "1.5", "--screenshot", "shot.png",
+            "--autoplay", "--memory-mb", "512", "--report", "-", "--width", "640", "--height", "480", "--fullscreen",
+            "--download-deadline", "30",
+        ];
+
+        var settings = Load(args);
+
+        Assert.Equal(
+            new GameSettings
+            {
+                DataDir = "/tmp/b", PromoServer = "https://promo.example", ProbeUrl = "http://probe.example/p",
+                StoreUrl = "https://store.example", Headless = true, Duration = TimeSpan.FromSeconds(1.5), Screenshot = "shot.png",
+                Autoplay = true, MemoryMb = 512, Report = "-", Width = 640, Height = 480, Fullscreen = true,
+                DownloadDeadline = TimeSpan.FromSeconds(30),
+                Prefs = settings.Prefs, PrefTexts = settings.PrefTexts, Extra = settings.Extra,
+            },
+            settings);
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("--width abc", "--width")]
+    [InlineData("--width 0", "--width")]
+    [InlineData("--frames -3", "--frames")]
+    [InlineData("--web-timeout 0", "--web-timeout")]
+    [InlineData("--web-timeout NaN", "--web-timeout")]
+    [InlineData("--seconds 1e300", "--seconds")]
+    [InlineData("--level-server ftp://files.example", "--level-server")]
+    [InlineData("--store-url javascript:alert(1)", "--store-url")]
+    [InlineData("--pref coins", "--pref")]
+    [InlineData("--pref coins=lots", "--pref")]
+    [InlineData("--pref =5", "--pref")]
+    [InlineData("--width", "--width")]
+    [InlineData("--mystery", "--mystery")]
+    [InlineData("stray", "stray")]
+    public void A_bad_command_line_value_is_logged_and_the_earlier_value_kept(string commandLine, string named)
+    {
+        var environment = new Dictionary<string, string> { ["BRIMBLO_WIDTH"] = "1000" };
+
+        var settings = Load(commandLine.Split(' '), environment);
+
+        Assert.Equal(1000, settings.Width);
+        Assert.Equal("", settings.LevelServer);
+        Assert.Equal(TimeSpan.FromSeconds(5), settings.WebTimeout);
+        Assert.Null(settings.Frames);
+        Assert.Null(settings.Duration);
+        Assert.Empty(settings.Prefs);
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(named));
+    }
+
+    [Fact]
+    public void An_option_missing_its_value_does_not_swallow_the_next_option()
+    {
+        var settings = Load(["--width", "--headless", "--frames", "5"]);
+
+        Assert.Equal(new GameSettings().Width, settings.Width);
+        Assert.True(settings.Headless);
+        Assert.Equal(5, settings.Frames);
+        Assert.True(_log.Contains("--width needs a value"));
+    }
+
+    [Fact]
+    public void Bad_environment_and_json_values_are_logged_too()
+    {
+        var environment = new Dictionary<string, string> { ["BRIMBLO_HEADLESS"] = "maybe" };
+
+        var settings = Load([], environment, """{ "width": "wide", "height": 900 }""");
+
+        Assert.False(settings.Headless);
+        Assert.Equal(new GameSettings().Width, settings.Width);
+        Assert.Equal(900, settings.Height);
+        Assert.True(_log.Contains("BRIMBLO_HEADLESS"));
+        Assert.True(_log.Contains("\"width\""));
+    }
+
+    [Theory]
+    [InlineData("{ \"width\": 800")]
+    [InlineData("[1, 2]")]
+    [InlineData("width=800")]
+    public void A_broken_json_file_is_logged_and_ignored(string json)
+    {
+        var settings = Load(["--height", "500"], json: json);
+
+        Assert.Equal(new GameSettings().Width, settings.Width);
+        Assert.Equal(500, settings.Height);
+        Assert.True(_log.Contains(GameSettingsLoader.JsonFileName));
+    }
+
+    [Fact]
+    public void Unknown_settings_are_kept_by_normalized_name_with_later_sources_winning()
+    {
+        var environment = new Dictionary<string, string> { ["BRIMBLO_SOUND_VOLUME"] = "7" };
+
+        var settings = Load(["--sound-volume", "9", "--theme", "dark"], environment, """{ "soundVolume": 3, "eventCode": "spring" }""");
+
+        Assert.Equal("9", settings.Get("sound-volume"));
+        Assert.Equal("9", settings.Get("soundVolume"));
+        Assert.Equal("9", settings.Get("SOUND_VOLUME"));
+        Assert.Equal("dark", settings.Get("theme"));
+        Assert.Equal("spring", settings.Get("event-code"));
+        Assert.Null(settings.Get("nothing"));
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ResolveDataDir_creates_the_given_folder()
+    {
+        var folder = Path.Combine(_root, "deep", "data");
+
+        var resolved = new GameSettings { DataDir = folder }.ResolveDataDir(_log);
+
+        Assert.Equal(folder, resolved);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", "/xdg/data/brimblo")]
+    [InlineData("", "/home/bo/.local/share/brimblo")]
+    [InlineData(null, "/home/bo/.local/share/brimblo")]
+    [InlineData("relative/data", "/home/bo/.local/share/brimblo")]
+    public void The_linux_data_folder_follows_xdg_data_home(string? xdgDataHome, string expected)
+    {
+        Assert.Equal(expected, UserDataFolder.ForFreedesktop(xdgDataHome, "/home/bo"));
+    }
+
+    private GameSettings Load(string[] args, Dictionary<string, string>? environment = null, string? json = null)
+    {
+        var jsonPath = Path.Combine(_root, GameSettingsLoader.JsonFileName);
+        if (json != null)
+        {
+            File.WriteAllText(jsonPath, json);
+        }
+
+        return GameSettingsLoader.Load(args, environment ?? [], jsonPath, _log);
+    }
+}
