@@ -1,0 +1,18 @@
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>Puts the game into a world: binds the shared state to the world's services and registers the scenes.</summary>
+public static class BrimbloGame
+{
+    /// <summary>The scene the game starts in.</summary>
+    public static string FirstScene => SceneNames.First;
+
+    /// <summary>Makes <paramref name="world"/> run this game.</summary>
+    public static void Install(World world)
+    {
+        Global_Variable.Bind(world.Services.Prefs);
+        Global_Variable._continueLevel = false;
+        foreach (var (name, build) in SceneNames.Builders) world.Scenes.Register(name, build);
+    }
+}

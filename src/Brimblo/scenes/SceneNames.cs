@@ -1,0 +1,19 @@
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>The game's scenes and their builders, in the order the game meets them.</summary>
+public static class SceneNames
+{
+    public const string Play = "PlayScene";
+    public const string City = "CityScene";
+
+    /// <summary>The scene the game starts in.</summary>
+    public const string First = Play;
+
+    /// <summary>Every scene with its builder.</summary>
+    public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
+    [
+        (Play, EmptyScene.Build),
+    ];
+}

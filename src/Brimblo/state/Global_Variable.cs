@@ -1,0 +1,28 @@
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>
+/// The coin balance and the continue flag, shared by every scene. The balance has no cached copy:
+/// each read goes to the store, so a write is seen by the very next read anywhere in the game.
+/// </summary>
+public static class Global_Variable
+{
+    private static IPreferenceStore? _store;
+
+    /// <summary>Set by the continue step just before the runner is spawned again; cleared by the runner that uses it.</summary>
+    public static bool _continueLevel;
+
+    /// <summary>The player's coins. No clamp: callers that spend test the balance first.</summary>
+    public static int Total_Coins
+    {
+        get => Store.GetInt(PrefKeys.TotalCoins, PrefDefaults.TotalCoins);
+        set => Store.SetInt(PrefKeys.TotalCoins, value);
+    }
+
+    /// <summary>Binds the balance to the world's store; the game does this once when it is installed in a world.</summary>
+    public static void Bind(IPreferenceStore store) => _store = store;
+
+    private static IPreferenceStore Store =>
+        _store ?? throw new InvalidOperationException("The game has not been installed in a world yet.");
+}

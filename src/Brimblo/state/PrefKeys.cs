@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Brimblo;
+
+/// <summary>
+/// Every key the game keeps in the preference store, in one place. Keys that carry a number are
+/// the text followed by the number in plain decimal (no leading zeros, a minus sign for negatives).
+/// </summary>
+public static class PrefKeys
+{
+    public const string TotalCoins = "Total_Coins";
+    public const string CurrentLevel = "CurrentLevel";
+    public const string TotalLevel = "Total_Level";
+    public const string CurrentMat = "Current_Mat";
+    public const string BallNo = "Ball_No";
+    public const string Music = "Music";
+    public const string Sound = "Sound";
+    public const string Vibration = "Vibration";
+    public const string RateDone = "RateDone";
+    public const string LastTime = "LastTime";
+    public const string TimerCount = "PlayerPrefs_timer_count";
+
+    /// <summary>The text of level <paramref name="n"/>'s file.</summary>
+    public static string Level(int n) => "Level_" + Number(n);
+
+    /// <summary>1 when ball skin <paramref name="n"/> is owned.</summary>
+    public static string Ball(int n) => "Ball_" + Number(n);
+
+    /// <summary>Id of the <paramref name="i"/>-th planned reminder (0 to 9).</summary>
+    public static string Notification(int i) => "notification_" + Number(i);
+
+    /// <summary>1 once the interface element of that name has slid into place.</summary>
+    public static string Lerp(string objectName) => "PlayerPrefs_lerp_" + objectName;
+
+    /// <summary>-1 while plot <paramref name="plotId"/> is not bought; otherwise the plot id.</summary>
+    public static string PlotPurchased(int plotId) => "PlayerPrefs_plot_purchased_" + Number(plotId);
+
+    /// <summary>-1 while that prop group of that plot is not bought; 0 once bought ("Plot3PropGroup5").</summary>
+    public static string PropGroup(string plotName, string propGroupName) => plotName + propGroupName;
+
+    /// <summary>1 once plot <paramref name="plotId"/>'s reward timer runs.</summary>
+    public static string TimerForPlotReady(int plotId) => "PlayerPrefTimerForPlotReady" + Number(plotId);
+
+    /// <summary>Start of the current interval of a plot's reward timer.</summary>
+    public static string PreviousRewardTime(int timerId) => "PreviousRewardTime" + Number(timerId);
+
+    /// <summary>Start of the current interval of an upgrade timer.</summary>
+    public static string PreviousUpgradeTime(int timerId) => "PreviousUpgradeTime" + Number(timerId);
+
+    /// <summary>Cool-down state of button <paramref name="i"/>: 0 cleared, -1 not.</summary>
+    public static string ClearedButton(int i) => "PlayerPrefs_cleared_button_" + Number(i);
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
