@@ -22,7 +22,7 @@ public abstract class Component
     public GameServices Services => World.Services;
 
     /// <summary>Shortcut to the world's clock.</summary>
-    public Clock Time => World.Clock;
+    public Clock Clock => World.Clock;
 
     /// <summary>Shortcut to the world's input.</summary>
     public InputState Input => World.Input;

@@ -1,0 +1,44 @@
+using Brimblo.Platform;
+
+namespace Brimblo.Desktop;
+
+/// <summary>The one place where the real services are made, from the settings; disposes what needs closing.</summary>
+public sealed class RealServices : IDisposable
+{
+    private readonly SqlitePreferenceStore _prefs;
+
+    private RealServices(GameServices services, SqlitePreferenceStore prefs)
+    {
+        Services = services;
+        _prefs = prefs;
+    }
+
+    public GameServices Services { get; }
+
+    /// <summary>Builds every service for a player's machine; <paramref name="log"/> starts writing to the data folder.</summary>
+    public static RealServices Create(GameSettings settings, FileLog log)
+    {
+        var dataDir = settings.ResolveDataDir(log);
+        log.OpenFile(dataDir);
+        var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, "prefs.db"), log);
+        var services = new GameServices
+        {
+            Prefs = prefs,
+            Web = new HttpWebClient(log, settings.WebTimeout),
+            Files = new DiskFiles(dataDir, log),
+            Resources = new EmbeddedTextResources(typeof(BrimbloGame).Assembly),
+            Log = log,
+            Clock = new SystemLocalClock(),
+            Random = new SystemRandom(),
+            UrlOpener = new SystemUrlOpener(log),
+            AppInfo = new AppInfo("com.zentavo.brimblo", "Brimblo"),
+            Vibration = new LogVibration(log),
+            Timers = new SystemIntervalTimerFactory(log),
+            DeviceMemoryMb = settings.MemoryMb ?? DeviceMemory.TotalMegabytes(),
+            Settings = settings,
+        };
+        return new RealServices(services, prefs);
+    }
+
+    public void Dispose() => _prefs.Dispose();
+}
