@@ -49,10 +49,10 @@ public sealed record GameSettings
     public string? Report { get; init; }
 
     /// <summary>Window width in pixels.</summary>
-    public int Width { get; init; } = 1280;
+    public int Width { get; init; } = 540;
 
     /// <summary>Window height in pixels.</summary>
-    public int Height { get; init; } = 720;
+    public int Height { get; init; } = 960;
 
     /// <summary>Start in full screen.</summary>
     public bool Fullscreen { get; init; }
