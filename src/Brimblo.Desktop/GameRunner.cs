@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brimblo.Platform;
 
 namespace Brimblo.Desktop;
@@ -22,18 +21,15 @@ public static class GameRunner
 
         int frameLimit = settings.Frames ?? (settings.Duration is null ? DefaultHeadlessFrames : int.MaxValue);
         double secondsLimit = settings.Duration?.TotalSeconds ?? double.MaxValue;
-#pragma warning disable RS0030 // the host measures real time for the report; the game never sees it
-        var wall = Stopwatch.StartNew();
-#pragma warning restore RS0030
+        var started = services.Clock.Now;
         while (world.Clock.FrameCount < frameLimit && world.Clock.TimeAsDouble < secondsLimit - 1e-9)
         {
             world.Step(Clock.FixedStep);
         }
-        wall.Stop();
 
         if (settings.Report is { } target)
         {
-            RunReport.From(world, wall.Elapsed).Write(target, services.Log);
+            RunReport.From(world, services.Clock.Now - started).Write(target, services.Log);
         }
         return 0;
     }

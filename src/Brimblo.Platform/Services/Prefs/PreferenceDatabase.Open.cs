@@ -1,0 +1,192 @@
+using System.Buffers.Binary;
+using Microsoft.Data.Sqlite;
+
+namespace Brimblo.Platform;
+
+/// <summary>Opening the preference file: the checks that tell a usable file, and what happens with one that is not.</summary>
+internal sealed partial class PreferenceDatabase
+{
+    private enum Verdict { Opened, Damaged, Unavailable }
+
+    /// <summary>
+    /// Opens the file at <paramref name="path"/> (a full path) and loads its rows into <paramref name="values"/>.
+    /// A file that is not ours or is damaged is moved aside and a fresh one started; each such event writes one line
+    /// to <paramref name="log"/>. Null when no file can be used this session (also logged): the store then keeps
+    /// its values in memory only.
+    /// </summary>
+    public static PreferenceDatabase? OpenOrRecover(string path, PreferenceValues values, ILog log)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error(MemoryOnly(path, e.Message));
+            return null;
+        }
+
+        var verdict = TryOpen(path, values, log, out var database, out var reason);
+        if (verdict == Verdict.Unavailable)
+        {
+            log.Error(MemoryOnly(path, reason));
+            return null;
+        }
+        if (verdict == Verdict.Opened)
+            return database;
+
+        values.Clear();
+        string aside;
+        try
+        {
+            aside = DamagedPreferenceFiles.MoveAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preference store: {path} is unreadable ({reason}) and could not be moved aside ({e.Message}); "
+                      + "preferences are kept in memory only this session.");
+            return null;
+        }
+
+        if (TryOpen(path, values, log, out database, out var freshReason) == Verdict.Opened)
+        {
+            log.Error($"Preference store: {path} is unreadable ({reason}); moved it to {aside} and started an empty store.");
+            return database;
+        }
+        log.Error($"Preference store: {path} is unreadable ({reason}); moved it to {aside}, but no new store could be "
+                  + $"created ({freshReason}); preferences are kept in memory only this session.");
+        return null;
+    }
+
+    private static Verdict TryOpen(string path, PreferenceValues values, ILog log, out PreferenceDatabase? database, out string reason)
+    {
+        database = null;
+        values.Clear();
+        SqliteConnection? connection = null;
+        try
+        {
+            // Judged before SQLite opens the file: SQLite would delete side files that cannot belong to it.
+            var headerProblem = CheckHeader(path);
+            if (headerProblem is not null)
+            {
+                reason = headerProblem;
+                return Verdict.Damaged;
+            }
+            connection = new SqliteConnection(ConnectionString(path));
+            connection.Open();
+            var problem = CheckAndPrepare(connection, log) ?? Load(connection, values);
+            if (problem is not null)
+            {
+                reason = problem;
+                Close(connection);
+                values.Clear();
+                return Verdict.Damaged;
+            }
+            database = new PreferenceDatabase(connection);
+            reason = "";
+            return Verdict.Opened;
+        }
+        catch (Exception e)
+        {
+            reason = e.Message.ReplaceLineEndings(" ");
+            Close(connection);
+            values.Clear();
+            // Of the errors, only SQLite's word that the content is bad moves the file aside; a locked, unreachable or
+            // read-only file is left as it is for the next start.
+            return e is SqliteException sqlite && !IsAboutAccess(sqlite) ? Verdict.Damaged : Verdict.Unavailable;
+        }
+    }
+
+    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Cache = SqliteCacheMode.Private,
+        // A pooled connection stays open after Dispose; the file must really be closed before it can be moved aside.
+        Pooling = false,
+        // Seconds to wait for a lock held by another process (a second copy of the game) before giving up.
+        DefaultTimeout = 5,
+    }.ToString();
+
+    /// <summary>Null when the file is absent, empty or may be ours by its first 100 bytes, else why it is not.</summary>
+    private static string? CheckHeader(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        Span<byte> header = stackalloc byte[100];
+        int length;
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            length = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        if (length == 0)
+            return null; // SQLite makes a new database of an empty file
+        if (length < header.Length)
+            return $"only {length} bytes, shorter than a SQLite header";
+        if (!header[..16].SequenceEqual("SQLite format 3\0"u8))
+            return "not a SQLite file";
+        // Zero is allowed: a new file has it until the first commit of the write-ahead log is folded in.
+        var applicationId = BinaryPrimitives.ReadInt32BigEndian(header[68..]);
+        return applicationId is 0 or ApplicationId ? null : $"not a Brimblo preference file (application id {applicationId})";
+    }
+
+    /// <summary>Null when the file is ours or new (then given the schema), else why it is not usable.</summary>
+    private static string? CheckAndPrepare(SqliteConnection connection, ILog log)
+    {
+        var integrity = Scalar<string>(connection, "PRAGMA integrity_check(1)");
+        if (integrity != "ok")
+            return "integrity check: " + integrity.ReplaceLineEndings(" ");
+
+        var applicationId = Scalar<long>(connection, "PRAGMA application_id");
+        var version = Scalar<long>(connection, "PRAGMA user_version");
+        var isNew = applicationId == 0 && version == 0 && Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema") == 0;
+        if (!isNew && applicationId != ApplicationId)
+            return $"not a Brimblo preference file (application id {applicationId})";
+        if (!isNew && version != SchemaVersion)
+            return $"schema version {version}, this build reads {SchemaVersion}";
+
+        var journal = Scalar<string>(connection, "PRAGMA journal_mode = WAL");
+        if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+            log.Info($"Preference store: the file system refused the WAL journal; using '{journal}'.");
+        // NORMAL in WAL mode: a commit has written its log frames to the operating system before the call returns,
+        // so it survives the process being killed; only an OS crash or power cut can lose the last commits.
+        Execute(connection, "PRAGMA synchronous = NORMAL");
+
+        if (isNew)
+        {
+            using var transaction = connection.BeginTransaction();
+            Execute(connection, CreateSchemaSql
+                + $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {SchemaVersion};", transaction);
+            transaction.Commit();
+        }
+        return null;
+    }
+
+    private static string? Load(SqliteConnection connection, PreferenceValues values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = reader.GetString(1);
+            var type = reader.GetString(3);
+            if (kind == "int" && type == "integer" && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue)
+                values.Set(key, PreferenceValue.Of((int)reader.GetInt64(2)));
+            else if (kind == "text" && type == "text")
+                values.Set(key, PreferenceValue.Of(reader.GetString(2)));
+            else
+                return $"the row of key '{key}' holds a {type} as kind '{kind}'";
+        }
+        return null;
+    }
+
+    private static string MemoryOnly(string path, string reason) =>
+        $"Preference store: cannot open {path} ({reason}); preferences are kept in memory only this session.";
+
+    /// <summary>True for errors about reaching the file (locks, permissions, I/O, space), not about its content.</summary>
+    private static bool IsAboutAccess(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        3 or 5 or 6 or 7 or 8 or 9 or 10 or 13 or 14 or 15 or 23 => true, // PERM BUSY LOCKED NOMEM READONLY INTERRUPT IOERR FULL CANTOPEN PROTOCOL AUTH
+        _ => false,
+    };
+}

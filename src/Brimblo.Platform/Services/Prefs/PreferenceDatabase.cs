@@ -1,0 +1,145 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Brimblo.Platform;
+
+/// <summary>
+/// The open SQLite file behind <see cref="SqlitePreferenceStore"/> and its writes: one row per key, with its kind
+/// ('int' or 'text') and its value. Opening, with the checks and the recovery from a damaged file, is in
+/// PreferenceDatabase.Open.cs.
+/// </summary>
+internal sealed partial class PreferenceDatabase : IDisposable
+{
+    /// <summary>"BrmP" in the header's application-id field: marks the file as a Brimblo preference file.</summary>
+    public const int ApplicationId = 0x42726D50;
+
+    public const int SchemaVersion = 1;
+
+    // STRICT with an ANY column keeps each value exactly as bound; the CHECK ties the value's type to its kind.
+    private const string CreateSchemaSql = """
+        CREATE TABLE prefs (
+            key   TEXT NOT NULL PRIMARY KEY,
+            kind  TEXT NOT NULL CHECK (kind IN ('int', 'text')),
+            value ANY  NOT NULL,
+            CHECK (kind = 'int' AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647
+                OR kind = 'text' AND typeof(value) = 'text')
+        ) STRICT, WITHOUT ROWID;
+        """;
+
+    private const string UpsertSql = """
+        INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value)
+        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value
+        """;
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _deleteAll;
+
+    private PreferenceDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$kind", SqliteType.Text);
+        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" }); // typed by the value bound
+        _deleteAll = connection.CreateCommand();
+        _deleteAll.CommandText = "DELETE FROM prefs";
+    }
+
+    /// <summary>Writes <paramref name="keys"/> from <paramref name="values"/>, or every row anew when <paramref name="replaceAll"/>.</summary>
+    /// <exception cref="SqliteException">The write failed; nothing of it was committed.</exception>
+    public void Save(IReadOnlyCollection<string> keys, PreferenceValues values, bool replaceAll)
+    {
+        if (!replaceAll && keys.Count == 0)
+            return;
+        if (!replaceAll && keys.Count == 1)
+        {
+            // The usual case: one statement, committed on its own.
+            var key = keys.First();
+            if (values.TryGet(key, out var value))
+                Upsert(key, value);
+            return;
+        }
+
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = transaction;
+        _deleteAll.Transaction = transaction;
+        try
+        {
+            if (replaceAll)
+            {
+                _deleteAll.ExecuteNonQuery();
+                foreach (var (key, value) in values.All)
+                    Upsert(key, value);
+            }
+            else
+            {
+                foreach (var key in keys)
+                {
+                    if (values.TryGet(key, out var value))
+                        Upsert(key, value);
+                }
+            }
+            transaction.Commit();
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            _deleteAll.Transaction = null;
+        }
+    }
+
+    /// <summary>Lets tests make the file "full": no write may grow it past <paramref name="pages"/> pages.</summary>
+    internal void SetMaxPageCount(long pages)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA max_page_count = " + pages.ToString(CultureInfo.InvariantCulture);
+        command.ExecuteScalar();
+    }
+
+    internal long PageCount => Scalar<long>(_connection, "PRAGMA page_count");
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _deleteAll.Dispose();
+        // The last connection to close checkpoints the write-ahead log into the file and removes it.
+        Close(_connection);
+    }
+
+    private void Upsert(string key, PreferenceValue value)
+    {
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = value.IsText ? "text" : "int";
+        _upsert.Parameters[2].Value = value.IsText ? value.Text : value.Int;
+        _upsert.ExecuteNonQuery();
+    }
+
+    private static void Close(SqliteConnection? connection)
+    {
+        try
+        {
+            connection?.Dispose();
+        }
+        catch (SqliteException)
+        {
+            // Closing a connection to a broken file can fail; the handle is released all the same.
+        }
+    }
+
+    private static T Scalar<T>(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (T)Convert.ChangeType(command.ExecuteScalar()!, typeof(T), CultureInfo.InvariantCulture);
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+}

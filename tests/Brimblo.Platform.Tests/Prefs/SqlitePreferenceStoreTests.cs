@@ -1,0 +1,177 @@
+using Microsoft.Data.Sqlite;
+
+namespace Brimblo.Platform.Tests.Prefs;
+
+/// <summary>What only the SQLite store has: the file, its layout, and a session that goes on when writing fails.</summary>
+public sealed class SqlitePreferenceStoreTests : IDisposable
+{
+    private readonly PrefsFolder _folder = new();
+    private readonly RecordingLog _log = new();
+
+    [Fact]
+    public void ValuesSurviveCloseAndReopen()
+    {
+        using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
+        {
+            store.SetInt("Total_Coins", 110);
+            store.SetInt("CurrentLevel", 5);
+            for (var n = 1; n <= 30; n++)
+                store.SetString("Level_" + n, $"level {n}\nRoad 0 0 {n}");
+        }
+        Assert.False(File.Exists(_folder.StorePath + "-wal")); // closing folded the log into the file
+
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.True(reopened.IsPersistent);
+        Assert.Equal(110, reopened.GetInt("Total_Coins"));
+        Assert.Equal(5, reopened.GetInt("CurrentLevel", 1));
+        for (var n = 1; n <= 30; n++)
+            Assert.Equal($"level {n}\nRoad 0 0 {n}", reopened.GetString("Level_" + n));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void TheFileHoldsOneRowPerKeyWithItsKindInWalMode()
+    {
+        using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        store.SetInt("Total_Coins", -3);
+        store.SetInt("Level_1", 1);
+        store.SetString("Level_1", "text now");
+        store.SetString("Empty", "");
+
+        using var raw = PrefsFolder.OpenRaw(_folder.StorePath, SqliteOpenMode.ReadOnly);
+        Assert.Equal("wal", PrefsFolder.Scalar(raw, "PRAGMA journal_mode"));
+        using var command = raw.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add($"{reader.GetString(0)}|{reader.GetString(1)}|{reader.GetValue(2)}|{reader.GetString(3)}");
+        Assert.Equal(["Empty|text||text", "Level_1|text|text now|text", "Total_Coins|int|-3|integer"], rows);
+    }
+
+    [Fact]
+    public void EachWriteIsCommittedBeforeTheCallReturns()
+    {
+        using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        using var raw = PrefsFolder.OpenRaw(_folder.StorePath, SqliteOpenMode.ReadOnly);
+
+        store.SetInt("Total_Coins", 120);
+        Assert.Equal(120L, PrefsFolder.Scalar(raw, "SELECT value FROM prefs WHERE key = 'Total_Coins'"));
+        store.DeleteAll();
+        Assert.Equal(0L, PrefsFolder.Scalar(raw, "SELECT count(*) FROM prefs"));
+    }
+
+    [Fact]
+    public void ReadsComeFromTheCacheLoadedAtOpen()
+    {
+        using (var first = SqlitePreferenceStore.Open(_folder.StorePath, _log))
+            first.SetInt("Total_Coins", 10);
+        using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+
+        using (var raw = PrefsFolder.OpenRaw(_folder.StorePath))
+            PrefsFolder.Scalar(raw, "UPDATE prefs SET value = 99 WHERE key = 'Total_Coins'");
+
+        Assert.Equal(10, store.GetInt("Total_Coins"));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedKeptInMemoryAndSavedWithTheNextWriteThatSucceeds()
+    {
+        using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
+        {
+            store.SetInt("Total_Coins", 1);
+            var database = store.Database!;
+            database.SetMaxPageCount(database.PageCount); // the "disk" is full: the file may not grow
+            var level = new string('x', 100_000);
+
+            store.SetString("Level_1", level);
+            store.SetInt("Total_Coins", 2);
+
+            Assert.Single(_log.Errors);
+            Assert.Contains("cannot write", _log.Errors[0]);
+            Assert.Equal(level, store.GetString("Level_1"));
+            Assert.Equal(2, store.GetInt("Total_Coins"));
+
+            database.SetMaxPageCount(1_000_000); // space again
+            store.SetInt("CurrentLevel", 3);
+            Assert.Contains(_log.Infos, line => line.Contains("works again"));
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.Equal(100_000, reopened.GetString("Level_1").Length);
+        Assert.Equal(2, reopened.GetInt("Total_Coins"));
+        Assert.Equal(3, reopened.GetInt("CurrentLevel"));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void AFileRemovedWhileTheGameRunsIsWrittenAnewFromMemory()
+    {
+        using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
+        {
+            store.SetInt("Total_Coins", 110);
+            store.SetString("Level_1", "level one");
+            foreach (var file in Directory.GetFiles(_folder.FolderPath))
+                File.Delete(file);
+
+            store.SetInt("CurrentLevel", 2);
+
+            Assert.Single(_log.Errors);
+            Assert.Contains("was removed", _log.Errors[0]);
+            Assert.True(store.IsPersistent);
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.Equal(110, reopened.GetInt("Total_Coins"));
+        Assert.Equal("level one", reopened.GetString("Level_1"));
+        Assert.Equal(2, reopened.GetInt("CurrentLevel"));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeOpenedLeavesAStoreInMemoryAndIsNotMoved()
+    {
+        Directory.CreateDirectory(_folder.StorePath); // a folder where the file should be
+
+        using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        store.SetInt("Total_Coins", 5);
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(5, store.GetInt("Total_Coins"));
+        Assert.Single(_log.Errors);
+        Assert.Contains("in memory only", _log.Errors[0]);
+        Assert.True(Directory.Exists(_folder.StorePath));
+        Assert.Single(Directory.GetFileSystemEntries(_folder.FolderPath));
+    }
+
+    [Fact]
+    public void TheStoreCreatesItsFolder()
+    {
+        var path = Path.Combine(_folder.FolderPath, "data", "brimblo", "prefs.db");
+
+        using (var store = SqlitePreferenceStore.Open(path, _log))
+            store.SetInt("Total_Coins", 7);
+
+        using var reopened = SqlitePreferenceStore.Open(path, _log);
+        Assert.Equal(7, reopened.GetInt("Total_Coins"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void AfterDisposeReadsStillAnswerAndAWriteIsLoggedNotThrown()
+    {
+        var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        store.SetInt("Total_Coins", 8);
+        store.Dispose();
+
+        store.SetInt("Total_Coins", 9);
+        store.Dispose();
+
+        Assert.Equal(9, store.GetInt("Total_Coins"));
+        Assert.Single(_log.Errors);
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.Equal(8, reopened.GetInt("Total_Coins"));
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
