@@ -1,0 +1,156 @@
+namespace Brimblo.Platform.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private readonly HeadlessHost _host = new HeadlessHost().Register("T", _ => { }).Load("T");
+    private readonly RecordingAudioBackend _backend = new();
+    private readonly GameObject _speaker;
+    private readonly AudioSource _source;
+
+    public AudioSourceTests()
+    {
+        _host.World.Audio.Backend = _backend;
+        _speaker = _host.World.CreateObject("Speaker");
+        _source = _speaker.AddComponent<AudioSource>();
+        _source.Clip = Tone("beep", seconds: 0.1f);
+    }
+
+    // A clip of silence: only its length matters here.
+    private static AudioClip Tone(string name, float seconds, int channels = 1) =>
+        new(name, new float[(int)(seconds * 1000) * channels], channels, sampleRate: 1000);
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void AClipEndsByItselfAfterItsLengthInRealTime(float timeScale)
+    {
+        _host.World.Clock.TimeScale = timeScale;
+        _source.Play();
+
+        _host.Step(4);
+
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0.08f, _source.Time, 4);
+
+        _host.Step(2);
+
+        Assert.False(_source.IsPlaying);
+        Assert.Equal(["play beep 1", "stop"], _backend.Calls);
+    }
+
+    [Fact]
+    public void ALoopingClipGoesOnAndItsTimeWraps()
+    {
+        _source.Loop = true;
+        _source.Play();
+
+        _host.Step(13);
+
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(0.06f, _source.Time, 3);
+        Assert.Equal(["play beep loop 1"], _backend.Calls);
+    }
+
+    [Fact]
+    public void PlayingAgainStartsOver()
+    {
+        _source.Play();
+        _host.Step(3);
+
+        _source.Play();
+
+        Assert.Equal(0f, _source.Time);
+        Assert.Equal(["play beep 1", "stop", "play beep 1"], _backend.Calls);
+    }
+
+    [Fact]
+    public void ANewClipCutsTheOldOne()
+    {
+        _source.Play();
+        _host.Step();
+
+        _source.Clip = Tone("chime", seconds: 1f, channels: 2);
+        _source.Play();
+        _host.Step(10);
+
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(["play beep 1", "stop", "play chime 1"], _backend.Calls);
+    }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("disable")]
+    [InlineData("remove")]
+    public void HidingOrRemovingTheSourceStopsIt(string how)
+    {
+        _source.Loop = true;
+        _source.Play();
+        _host.Step();
+
+        switch (how)
+        {
+            case "hide": _speaker.SetActive(false); break;
+            case "disable": _source.Enabled = false; break;
+            default: _speaker.Destroy(); break;
+        }
+        _host.Step();
+
+        Assert.False(_source.IsPlaying);
+        Assert.Equal(["play beep loop 1", "stop"], _backend.Calls);
+        if (how == "remove") Assert.DoesNotContain(_source, _host.World.Audio.Sources);
+    }
+
+    [Fact]
+    public void AHiddenSourceDoesNotStart()
+    {
+        _speaker.SetActive(false);
+
+        _source.Play();
+
+        Assert.False(_source.IsPlaying);
+        Assert.Empty(_backend.Calls);
+    }
+
+    [Fact]
+    public void PlayOnEnabledStartsTheClipEachTimeTheSourceIsShown()
+    {
+        _source.PlayOnEnabled = true;
+        _speaker.SetActive(false);
+        _speaker.SetActive(true);
+
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(["play beep 1"], _backend.Calls);
+    }
+
+    [Fact]
+    public void VolumeAndMuteReachTheBackendWhilePlaying()
+    {
+        _source.Volume = 0.5f;
+        _source.Play();
+
+        _source.Volume = 3f;
+        _source.Mute = true;
+        _source.Volume = 0.25f;
+        _source.Mute = false;
+
+        Assert.Equal(["play beep 0.5", "volume 1", "volume 0", "volume 0", "volume 0.25"], _backend.Calls);
+    }
+
+    [Theory]
+    [InlineData(1, 1000, 1000, 1f)]
+    [InlineData(2, 1000, 1000, 0.5f)]
+    [InlineData(2, 44100, 88200, 1f)]
+    public void AClipLastsItsFramesOverItsRate(int channels, int sampleRate, int samples, float seconds)
+    {
+        var clip = new AudioClip("c", new float[samples], channels, sampleRate);
+
+        Assert.Equal(seconds, clip.Length, 5);
+    }
+
+    [Fact]
+    public void SamplesThatDoNotSplitIntoTheChannelsAreRefused()
+    {
+        Assert.Throws<ArgumentException>(() => new AudioClip("c", new float[3], channels: 2, sampleRate: 1000));
+    }
+}
