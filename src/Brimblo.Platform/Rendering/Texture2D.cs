@@ -1,0 +1,118 @@
+namespace Brimblo.Platform;
+
+/// <summary>
+/// An image for the host to upload: raw pixels drawn in code, or the bytes of a PNG or JPEG file the
+/// host decodes. <see cref="Version"/> grows whenever there is something new to upload.
+/// </summary>
+public sealed class Texture2D : IDisposable
+{
+    private const int BytesPerPixel = 4;
+
+    private byte[] _data;
+
+    /// <summary>A texture of transparent black pixels.</summary>
+    public Texture2D(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        _data = new byte[checked(width * height * BytesPerPixel)];
+    }
+
+    public string Name { get; set; } = "";
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>What <see cref="Data"/> holds.</summary>
+    public ImageEncoding Encoding { get; private set; } = ImageEncoding.Pixels;
+
+    /// <summary>RGBA8 pixels, bottom row first, for <see cref="ImageEncoding.Pixels"/>; otherwise the encoded file.</summary>
+    public ReadOnlyMemory<byte> Data => _data;
+
+    /// <summary>Grows at each <see cref="Apply"/> and successful <see cref="LoadImage"/>: the host uploads again when it sees a new one.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Set once the texture is no longer used: the host frees what it uploaded.</summary>
+    public bool Released { get; private set; }
+
+    /// <summary>Writes one pixel (x from the left, y from the bottom); shown after <see cref="Apply"/>.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        int at = PixelIndex(x, y);
+        _data[at] = ToByte(color.R);
+        _data[at + 1] = ToByte(color.G);
+        _data[at + 2] = ToByte(color.B);
+        _data[at + 3] = ToByte(color.A);
+    }
+
+    /// <summary>Writes every pixel, bottom row first, left to right; shown after <see cref="Apply"/>.</summary>
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        RequirePixels();
+        if (colors.Length != Width * Height)
+            throw new ArgumentException($"A {Width}×{Height} texture takes {Width * Height} colours, not {colors.Length}.", nameof(colors));
+        for (int i = 0; i < colors.Length; i++) SetPixel(i % Width, i / Width, colors[i]);
+    }
+
+    /// <summary>The pixel at x from the left, y from the bottom, as last written.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        int at = PixelIndex(x, y);
+        return Color.FromBytes(_data[at], _data[at + 1], _data[at + 2], _data[at + 3]);
+    }
+
+    /// <summary>Hands the pixels written so far to the host.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>
+    /// Takes the bytes of a PNG or JPEG file: the texture gets the image's size and keeps the bytes for
+    /// the host to decode. Anything else, or a file cut short before its size, returns false and changes nothing.
+    /// </summary>
+    public bool LoadImage(byte[]? bytes)
+    {
+        if (bytes is null) return false;
+        ImageEncoding encoding;
+        int width;
+        int height;
+        if (PngHeader.TryReadSize(bytes, out width, out height)) encoding = ImageEncoding.Png;
+        else if (JpegHeader.TryReadSize(bytes, out width, out height)) encoding = ImageEncoding.Jpeg;
+        else return false;
+
+        // A copy: the caller may reuse its buffer.
+        _data = bytes.ToArray();
+        Width = width;
+        Height = height;
+        Encoding = encoding;
+        Version++;
+        return true;
+    }
+
+    /// <summary>Marks the texture as no longer used, so the host frees its copy.</summary>
+    public void Release() => Released = true;
+
+    /// <summary>The same as <see cref="Release"/>.</summary>
+    public void Dispose() => Release();
+
+    public override string ToString() => Name;
+
+    private int PixelIndex(int x, int y)
+    {
+        RequirePixels();
+        ArgumentOutOfRangeException.ThrowIfNegative(x);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
+        ArgumentOutOfRangeException.ThrowIfNegative(y);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
+        return (y * Width + x) * BytesPerPixel;
+    }
+
+    private void RequirePixels()
+    {
+        if (Encoding != ImageEncoding.Pixels)
+            throw new InvalidOperationException($"Texture {Name} holds an encoded image; only the host decodes its pixels.");
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
+}
