@@ -1,0 +1,15 @@
+namespace Brimblo.Platform;
+
+/// <summary>Where text sits in its rect.</summary>
+public enum TextAlignment
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

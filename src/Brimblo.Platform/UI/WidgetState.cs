@@ -1,0 +1,10 @@
+namespace Brimblo.Platform;
+
+/// <summary>How a button or slider should look right now.</summary>
+public enum WidgetState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
