@@ -9,11 +9,11 @@ public static class SceneNames
     public const string City = "CityScene";
 
     /// <summary>The scene the game starts in.</summary>
-    public const string First = Play;
+    public const string First = ShowcaseScene.Name;
 
     /// <summary>Every scene with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
     [
-        (Play, EmptyScene.Build),
+        (ShowcaseScene.Name, ShowcaseScene.Build),
     ];
 }

@@ -56,9 +56,9 @@ public class GlobalVariableTests
     [Fact]
     public void The_continue_flag_survives_scene_loads()
     {
-        _host.Load(SceneNames.Play);
+        _host.Load(SceneNames.First);
         Global_Variable._continueLevel = true;
-        _host.World.Scenes.Load(SceneNames.Play);
+        _host.World.Scenes.Load(SceneNames.First);
         _host.Step(2);
         Assert.True(Global_Variable._continueLevel);
         Global_Variable._continueLevel = false;
