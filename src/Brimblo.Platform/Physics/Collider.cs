@@ -1,8 +1,85 @@
+using System.Numerics;
+
 namespace Brimblo.Platform;
 
-/// <summary>A shape that takes part in contacts and ray casts.</summary>
+/// <summary>
+/// A shape that takes part in contacts and ray casts while it is enabled on an active object.
+/// Its world shape is cached and rebuilt only when the transform's world values change.
+/// </summary>
 public abstract class Collider : Component
 {
+    private Vector3 _center;
+    private int _shapeVersion;
+    private bool _shapeStale = true;
+    private Aabb _bounds;
+    private Rigidbody? _body;
+    private int _bodyLookupVersion;
+    private int _bodyLookupGeneration = -1;
+
+    private protected Collider() { }
+
     /// <summary>A trigger reports contacts but never pushes anything.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The shape's centre in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; MarkShapeStale(); }
+    }
+
+    /// <summary>The body this collider moves with: the one on its own object or the nearest ancestor, or null.</summary>
+    public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>Tells colliders apart in the set of touching pairs.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>World box around the shape, for the broad phase.</summary>
+    internal Aabb Bounds
+    {
+        get { RefreshShape(); return _bounds; }
+    }
+
+    /// <summary>
+    /// <see cref="AttachedBody"/>, looked up again only after the object moved in the hierarchy or in the
+    /// world, or a body came or went (<paramref name="bodyGeneration"/> changed).
+    /// </summary>
+    internal Rigidbody? FindBody(int bodyGeneration)
+    {
+        int version = Transform.WorldVersion;
+        if (version == _bodyLookupVersion && bodyGeneration == _bodyLookupGeneration) return _body;
+        _bodyLookupVersion = version;
+        _bodyLookupGeneration = bodyGeneration;
+        _body = AttachedBody;
+        return _body;
+    }
+
+    /// <summary>Squared radius of gyration about the shape's centre, for the body's inertia.</summary>
+    internal abstract float GyrationSquared { get; }
+
+    /// <summary>The shape's centre in world space.</summary>
+    internal abstract Vector3 WorldCenter { get; }
+
+    /// <summary>
+    /// The nearest entry of the ray into the shape within <paramref name="maxDistance"/>;
+    /// false when the ray starts inside it.
+    /// </summary>
+    internal abstract bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
+
+    protected override void OnCreated() => World.Physics.Add(this);
+
+    /// <summary>Rebuilds the world shape from the transform and returns its world box.</summary>
+    private protected abstract Aabb ComputeShape(Transform transform);
+
+    private protected void MarkShapeStale() => _shapeStale = true;
+
+    private protected void RefreshShape()
+    {
+        var transform = Transform;
+        int version = transform.WorldVersion;
+        if (!_shapeStale && version == _shapeVersion) return;
+        _shapeVersion = version;
+        _shapeStale = false;
+        _bounds = ComputeShape(transform);
+    }
 }

@@ -1,14 +1,172 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Brimblo.Platform;
 
 /// <summary>Bodies, colliders, contacts and ray casts of the world.</summary>
 public sealed class PhysicsWorld
 {
     private readonly World _world;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Entry> _entries = [];
+    private readonly List<int> _withBody = [];
+    private readonly List<SolidContact> _solid = [];
+    private readonly ContactSolver _solver = new();
+    private readonly ContactEvents _events;
+    private int _nextColliderId;
+    private int _bodyGeneration;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _events = new ContactEvents(world);
+    }
 
-    /// <summary>One fixed step: integrate bodies, then report contacts that began.</summary>
-    internal void Step() { }
+    /// <summary>Acceleration of every body that uses gravity, in m/s².</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    internal void Purge() { }
+    /// <summary>A body that falls below this height is put to sleep, so nothing falls for ever.</summary>
+    public float FallLimit { get; set; } = -100f;
+
+    /// <summary>
+    /// The nearest collider the ray enters within <paramref name="maxDistance"/>. A collider the ray
+    /// starts inside is not hit; triggers are hit unless <paramref name="hitTriggers"/> is false.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, bool hitTriggers = true)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f)) return false;
+        float nearest = maxDistance;
+        Collider? found = null;
+        var foundNormal = Vector3.Zero;
+        foreach (var collider in _colliders)
+        {
+            if ((collider.IsTrigger && !hitTriggers) || !collider.IsActiveAndEnabled) continue;
+            if (!collider.Raycast(ray, nearest, out float distance, out var normal)) continue;
+            nearest = distance;
+            found = collider;
+            foundNormal = normal;
+        }
+        if (found is null) return false;
+        hit = new RaycastHit(found, ray.GetPoint(nearest), foundNormal, nearest);
+        return true;
+    }
+
+    /// <summary>A ray cast straight down from <paramref name="from"/>.</summary>
+    public bool RaycastDown(Vector3 from, float maxDistance, out RaycastHit hit, bool hitTriggers = true) =>
+        Raycast(new Ray(from, -Vector3.UnitY), maxDistance, out hit, hitTriggers);
+
+    internal void Add(Collider collider)
+    {
+        collider.Id = ++_nextColliderId;
+        _colliders.Add(collider);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        _bodies.Add(body);
+        _bodyGeneration++;
+    }
+
+    /// <summary>One fixed step: move bodies, find contacts, answer solid ones, report the ones that began.</summary>
+    internal void Step()
+    {
+        // No body, no contact: a world of static colliders costs nothing per step.
+        if (_bodies.Count == 0)
+        {
+            _events.Clear();
+            return;
+        }
+        float dt = _world.Clock.DeltaTime;
+        foreach (var body in _bodies)
+        {
+            if (body.IsActiveAndEnabled) body.Integrate(Gravity, dt, FallLimit);
+        }
+        Gather();
+        FindContacts();
+        Respond(dt);
+        _solver.Solve();
+        foreach (var body in _bodies)
+        {
+            if (body.IsMovable) body.SettleIfStill();
+        }
+        _entries.Clear();
+        _withBody.Clear();
+        _events.Finish();
+    }
+
+    internal void Purge()
+    {
+        _colliders.RemoveAll(static c => c.IsRemoved);
+        if (_bodies.RemoveAll(static b => b.IsRemoved) > 0) _bodyGeneration++;
+    }
+
+    private void Gather()
+    {
+        foreach (var body in _bodies) body.BeginShapeSum();
+        foreach (var collider in _colliders)
+        {
+            if (!collider.IsActiveAndEnabled) continue;
+            var body = collider.FindBody(_bodyGeneration);
+            if (body is not null)
+            {
+                body.AddShape(collider);
+                _withBody.Add(_entries.Count);
+            }
+            _entries.Add(new Entry(collider, body, collider.Bounds));
+        }
+        foreach (var body in _bodies) body.EndShapeSum();
+    }
+
+    /// <summary>Every pair with a body on at least one side, each tried once.</summary>
+    private void FindContacts()
+    {
+        foreach (int i in _withBody)
+        {
+            var first = _entries[i];
+            for (int j = 0; j < _entries.Count; j++)
+            {
+                var second = _entries[j];
+                if (j == i || second.Body == first.Body || (second.Body is not null && j < i)) continue;
+                if (!first.Bounds.Overlaps(second.Bounds)) continue;
+                if (!NarrowPhase.Test(first.Collider, second.Collider, out var contact)) continue;
+                bool trigger = first.Collider.IsTrigger || second.Collider.IsTrigger;
+                ulong key = ContactPair.Key(first.Collider, second.Collider);
+                _events.Report(key, new ContactPair(first.Collider, first.Body, second.Collider, second.Body, trigger));
+                if (trigger) continue;
+                _solid.Add(new SolidContact { Key = key, Manifold = contact, BodyA = first.Body, BodyB = second.Body });
+            }
+        }
+    }
+
+    /// <summary>Wakes sleeping bodies hit by moving ones first, so that every contact of a woken body is answered.</summary>
+    private void Respond(float dt)
+    {
+        foreach (ref var contact in CollectionsMarshal.AsSpan(_solid))
+        {
+            WakeIfHit(contact.BodyA, contact.BodyB);
+            WakeIfHit(contact.BodyB, contact.BodyA);
+        }
+        foreach (ref var contact in CollectionsMarshal.AsSpan(_solid))
+        {
+            var a = contact.BodyA;
+            var b = contact.BodyB;
+            bool movableA = a is { IsMovable: true };
+            bool movableB = b is { IsMovable: true };
+            if (!movableA && !movableB) continue;
+            _solver.Add(contact.Key, contact.Manifold, movableA ? a : null, movableB ? b : null, FixedVelocity(a), FixedVelocity(b), dt);
+        }
+        _solid.Clear();
+    }
+
+    private static void WakeIfHit(Rigidbody? sleeper, Rigidbody? other)
+    {
+        if (sleeper is { IsSleeping: true, IsKinematic: false } && other is { IsMoving: true }) sleeper.WakeUp();
+    }
+
+    private static Vector3 FixedVelocity(Rigidbody? body) =>
+        body is { IsActiveAndEnabled: true, IsSleeping: false } ? body.SurfaceVelocity : Vector3.Zero;
+
+    private readonly record struct Entry(Collider Collider, Rigidbody? Body, Aabb Bounds);
 }
