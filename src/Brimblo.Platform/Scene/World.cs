@@ -13,6 +13,7 @@ public sealed class World
     private readonly List<Component> _buffer = [];
     private readonly List<Component> _pendingFirstFrame = [];
     private readonly List<GameObject> _removals = [];
+    private readonly ObjectPresses _objectPresses;
     private List<Component>? _constructed;
     private int _nextOrder;
     private bool _componentsRemoved;
@@ -29,6 +30,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderSettings();
+        _objectPresses = new ObjectPresses(this);
     }
 
     public GameServices Services { get; }
@@ -139,6 +141,7 @@ public sealed class World
         Clock.BeginFrame(realSeconds);
         Input.Update();
         Ui.ProcessInput();
+        _objectPresses.Process();
 
         while (Clock.TryTakeFixedStep())
         {
