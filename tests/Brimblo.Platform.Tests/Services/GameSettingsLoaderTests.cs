@@ -107,6 +107,49 @@ public sealed class GameSettingsLoaderTests : IDisposable
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(named));
     }
 
+    [Theory]
+    [InlineData("--width abc", "--width: 'abc' is not a whole number of at least 1")]
+    [InlineData("--frames -3", "--frames: '-3' is not a whole number of at least 1")]
+    [InlineData("--level-server ftp://files.example", "--level-server: 'ftp://files.example' is not an http or https address, or empty")]
+    [InlineData("--pref coins=lots", "--pref: 'coins=lots' is not KEY=whole number")]
+    [InlineData("--width", "--width needs a value (a whole number of at least 1)")]
+    [InlineData("--mystery", "--mystery is not an option")]
+    [InlineData("--theme dark", "--theme is not an option")]
+    [InlineData("stray", "'stray' is not an option")]
+    [InlineData("--", "'--' is not an option")]
+    public void Command_line_problems_are_handed_back_instead_of_logged(string commandLine, string problem)
+    {
+        var environment = new Dictionary<string, string> { ["BRIMBLO_WIDTH"] = "1000" };
+
+        var settings = LoadReporting(["--headless", .. commandLine.Split(' '), "--seconds", "2"], out var problems, environment);
+
+        Assert.Equal([problem], problems);
+        Assert.Equal(1000, settings.Width);
+        Assert.True(settings.Headless);
+        Assert.Equal(TimeSpan.FromSeconds(2), settings.Duration);
+        Assert.Null(settings.Frames);
+        Assert.Empty(settings.Extra);
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Reporting_still_logs_file_and_environment_problems_and_finds_none_in_a_good_command_line()
+    {
+        var environment = new Dictionary<string, string> { ["BRIMBLO_HEIGHT"] = "tall", ["BRIMBLO_THEME"] = "dark" };
+
+        var settings = LoadReporting(["stray", "--frames", "9", "5", "--nope"], out var problems, environment, """{ "width": 0 }""");
+        var clean = LoadReporting(["--width", "640", "--pref", "coins=5", "--autoplay", "--report", "-"], out var none);
+
+        Assert.Equal(["'stray' is not an option", "'5' is not an option", "--nope is not an option"], problems);
+        Assert.Equal(9, settings.Frames);
+        Assert.Equal("dark", settings.Get("theme"));
+        Assert.True(_log.Contains("BRIMBLO_HEIGHT"));
+        Assert.True(_log.Contains("\"width\""));
+        Assert.Empty(none);
+        Assert.Equal(640, clean.Width);
+        Assert.Equal(5, clean.Prefs["coins"]);
+    }
+
     [Fact]
     public void An_option_missing_its_value_does_not_swallow_the_next_option()
     {
@@ -182,7 +225,14 @@ public sealed class GameSettingsLoaderTests : IDisposable
         Assert.Equal(expected, UserDataFolder.ForFreedesktop(xdgDataHome, "/home/bo"));
     }
 
-    private GameSettings Load(string[] args, Dictionary<string, string>? environment = null, string? json = null)
+    private GameSettings LoadReporting(
+        string[] args, out IReadOnlyList<string> problems, Dictionary<string, string>? environment = null, string? json = null)
+    {
+        var jsonPath = WriteJson(json);
+        return GameSettingsLoader.Load(args, environment ?? [], jsonPath, _log, out problems);
+    }
+
+    private string WriteJson(string? json)
     {
         var jsonPath = Path.Combine(_root, GameSettingsLoader.JsonFileName);
         if (json != null)
@@ -190,6 +240,11 @@ public sealed class GameSettingsLoaderTests : IDisposable
             File.WriteAllText(jsonPath, json);
         }
 
-        return GameSettingsLoader.Load(args, environment ?? [], jsonPath, _log);
+        return jsonPath;
+    }
+
+    private GameSettings Load(string[] args, Dictionary<string, string>? environment = null, string? json = null)
+    {
+        return GameSettingsLoader.Load(args, environment ?? [], WriteJson(json), _log);
     }
 }
