@@ -58,4 +58,114 @@ public sealed class InstantiatePlayers : Component
 
     /// <summary>Name of the runner's child the follow camera tracks; camera zones change it.</summary>
     public string cameraName = "right";
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        Splash?.SetActive(true);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        All_Objs.AddRange(Tracks);
+        All_Objs.AddRange(Obstacles);
+        All_Objs.AddRange(Others);
+        var choice = ChooseLevel();
+        StartSequence(Level_Instantiate(choice.No, choice.Old, choice.Cycle), nameof(Level_Instantiate));
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Builds level <paramref name="no"/> one piece per frame (a track piece takes one frame more, to
+    /// gather its points), then spawns the runner and fades the cover out. <paramref name="old"/> is true
+    /// while levels repeat; <paramref name="cycle"/> is how far back a repeated level reaches.
+    /// </summary>
+    public IEnumerator<Wait> Level_Instantiate(int no, bool old, int cycle = LevelChoice.RepeatCycle)
+    {
+        string text = LevelTextOverride ?? LevelTexts.Read(Services, new LevelChoice(no, old, old ? cycle : 0));
+        foreach (var line in LevelFile.Parse(text))
+        {
+            var template = FindTemplate(line.Name);
+            if (template is null) continue;
+            if (line.Piece is not { } piece)
+            {
+                Services.Log.Error($"Level {no} line {line.Number} skipped: {line.Problem}");
+                continue;
+            }
+            yield return Wait.EndOfFrame;
+            var copy = Place(template, piece, no, line.Number);
+            if (copy?.GetComponent<PathPoints>() is not { } points) continue;
+            // By the end of the next frame the piece has had its first frame and gathered its points.
+            yield return Wait.EndOfFrame;
+            if (points.Player_Path is { } path) Player_Paths.Add(path);
+            Player_Path_AllPoints.AddRange(points.Player_TrackPoints);
+        }
+        if (Player_Paths.Count == 0)
+            Services.Log.Error($"Level {no} has no track piece with a path: the runner has nothing to follow");
+        StartSequence(Player_Instantiate(), nameof(Player_Instantiate));
+        Uncover();
+    }
+
+    /// <summary>Replaces the runner with a fresh copy at <see cref="playerPos"/>, heading <see cref="newRotationY"/>.</summary>
+    public IEnumerator<Wait> Player_Instantiate()
+    {
+        if (Player is not null)
+        {
+            Player.Destroy();
+            Player = null;
+        }
+        yield return Wait.EndOfFrame;
+        if (Player_Prefab is null)
+        {
+            Services.Log.Error("No runner template is set: no runner spawned");
+            yield break;
+        }
+        Player = Player_Prefab.Copy(World, playerPos, Euler.ToRotation(0f, newRotationY, 0f));
+    }
+
+    private LevelChoice ChooseLevel()
+    {
+        var prefs = Services.Prefs;
+        int current = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        if (current < 1)
+        {
+            Services.Log.Error($"Stored level number {current} is below 1: building level 1");
+            current = 1;
+        }
+        return LevelChoice.For(current, prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel));
+    }
+
+    private Template? FindTemplate(string name)
+    {
+        foreach (var template in All_Objs)
+        {
+            if (template.Name == name) return template;
+        }
+        return null;
+    }
+
+    private GameObject? Place(Template template, LevelPiece piece, int no, int lineNumber)
+    {
+        // A faulty template must not stop the build: the cover would never come off.
+        try
+        {
+            return template.Copy(World, piece.Position, Euler.ToRotation(piece.Rotation));
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error($"Level {no} line {lineNumber}: copying {template.Name} failed: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Uncover()
+    {
+        if (Splash is null) return;
+        if (Alive(StartGame.Instance)) StartSequence(StartGame.Instance.Fad_Out(Splash), nameof(StartGame.Fad_Out));
+        else Splash.SetActive(false); // no controller to fade it: take the cover away at once
+    }
 }

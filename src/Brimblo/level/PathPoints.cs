@@ -16,4 +16,20 @@ public sealed class PathPoints : Component
 
     /// <summary>The piece's track points, filled on its first frame.</summary>
     public List<GameObject> Player_TrackPoints = [];
+
+    protected override void OnFirstFrame() => Get_PlayerPath_Point();
+
+    /// <summary>Fills <see cref="Player_TrackPoints"/>: the holder's direct children in order, or the holder alone.</summary>
+    public void Get_PlayerPath_Point()
+    {
+        Player_TrackPoints.Clear();
+        if (Player_TrackPoint is null) return;
+        var holder = Player_TrackPoint.Transform;
+        if (holder.ChildCount == 0)
+        {
+            Player_TrackPoints.Add(Player_TrackPoint);
+            return;
+        }
+        foreach (var child in holder.Children) Player_TrackPoints.Add(child.GameObject);
+    }
 }
