@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brimblo.Platform;
 
 namespace Brimblo;
@@ -8,6 +9,11 @@ namespace Brimblo;
 /// </summary>
 public sealed class StartGame : Component
 {
+    private const int FrameRate = 50;
+
+    /// <summary>Opacity change per second of game time: a fade takes 0.2 s.</summary>
+    private const float FadeSpeed = 5f;
+
     /// <summary>The controller of the loaded play scene (the newest one created).</summary>
     public static StartGame? Instance;
 
@@ -56,4 +62,76 @@ public sealed class StartGame : Component
 
     /// <summary>The level number read on the first frame.</summary>
     public int Level_No;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        Clock.TargetFrameRate = FrameRate;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        var prefs = Services.Prefs;
+        if (Coin_text is not null) Coin_text.Content = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
+        Level_No = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        string label = "Level - " + Level_No.ToString("00", CultureInfo.InvariantCulture);
+        if (LevelNo_Text is not null) LevelNo_Text.Content = label;
+        if (LevelNo1_Text is not null) LevelNo1_Text.Content = label;
+        ShowBallSkin(prefs.GetInt(PrefKeys.BallNo, PrefDefaults.BallNo));
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Shows <paramref name="panel"/> and raises its group opacity from 0 to exactly 1 in game time.</summary>
+    public IEnumerator<Wait> Fad_In(GameObject panel)
+    {
+        var group = GroupOf(panel);
+        panel.SetActive(true);
+        float alpha = 0f;
+        while (alpha < 1f)
+        {
+            group.Alpha = alpha;
+            alpha += FadeSpeed * Clock.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+        group.Alpha = 1f;
+    }
+
+    /// <summary>Lowers <paramref name="panel"/>'s group opacity from 1 to exactly 0 in game time, then hides it.</summary>
+    public IEnumerator<Wait> Fad_Out(GameObject panel)
+    {
+        var group = GroupOf(panel);
+        float alpha = 1f;
+        while (alpha > 0f)
+        {
+            group.Alpha = alpha;
+            alpha -= FadeSpeed * Clock.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+        group.Alpha = 0f;
+        panel.SetActive(false);
+    }
+
+    private static CanvasGroup GroupOf(GameObject panel) =>
+        panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
+
+    private void ShowBallSkin(int ballNo)
+    {
+        if (Player_Mat is null) return;
+        if (ballNo >= 0 && ballNo < All_Player_Texture.Count)
+        {
+            Player_Mat.MainTexture = All_Player_Texture[ballNo];
+            return;
+        }
+        if (All_Player_Texture.Count == 0)
+        {
+            Services.Log.Error($"Ball skin {ballNo} has no texture (no skin textures are set): the ball keeps its look");
+            return;
+        }
+        Services.Log.Error($"Ball skin {ballNo} has no texture: showing skin 0");
+        Player_Mat.MainTexture = All_Player_Texture[0];
+    }
 }
