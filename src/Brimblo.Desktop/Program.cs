@@ -2,6 +2,7 @@ using Brimblo.Desktop;
 using Brimblo.Platform;
 
 using var log = new FileLog(new SystemLocalClock());
-var settings = GameSettingsLoader.Load(args, log);
+var settings = GameSettingsLoader.Load(args, log, out var problems);
+if (problems.Count > 0) return Usage.Refuse(problems, Console.Error);
 using var services = RealServices.Create(settings, log);
-return GameRunner.Run(services.Services);
+return HeadlessRunner.Run(services.Services);

@@ -1,0 +1,47 @@
+using Brimblo.Platform;
+
+namespace Brimblo.Desktop;
+
+/// <summary>
+/// The game in a world, set up the same way by both hosts: installed, start-up preferences written, the
+/// first scene loaded; with the run's frame and game-time limits, and the report written at its end.
+/// </summary>
+public sealed class GameSession
+{
+    private readonly GameServices _services;
+    private readonly DateTime _started;
+    private readonly int _frameLimit;
+    private readonly double _secondsLimit;
+
+    /// <param name="services">The real services.</param>
+    /// <param name="framesWithoutLimit">Frames to run when neither <c>--frames</c> nor <c>--seconds</c> is given; null: no limit.</param>
+    public GameSession(GameServices services, int? framesWithoutLimit)
+    {
+        _services = services;
+        _started = services.Clock.Now;
+        var settings = services.Settings;
+        _frameLimit = settings.Frames ?? (settings.Duration is null ? framesWithoutLimit ?? int.MaxValue : int.MaxValue);
+        _secondsLimit = settings.Duration?.TotalSeconds ?? double.MaxValue;
+        World = new World(services);
+        BrimbloGame.Install(World);
+        StartupPrefs.Apply(settings, services.Prefs, services.Log);
+    }
+
+    public World World { get; }
+
+    /// <summary>True once the frame or game-time limit is reached (from inside a frame: this frame is the last).</summary>
+    public bool LimitReached =>
+        World.Clock.FrameCount >= _frameLimit || World.Clock.TimeAsDouble >= _secondsLimit - 1e-9;
+
+    /// <summary>Loads the game's first scene; the host sets the world's input and audio before this.</summary>
+    public void LoadFirstScene() => World.Scenes.LoadImmediately(BrimbloGame.FirstScene);
+
+    /// <summary>Writes the run report, when one was asked for.</summary>
+    public void Finish()
+    {
+        if (_services.Settings.Report is { } target)
+        {
+            RunReport.From(World, _services.Clock.Now - _started).Write(target, _services.Log);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Brimblo.Platform;
+
+namespace Brimblo.Desktop;
+
+/// <summary>Runs the game's frame loop without a window (<c>--headless</c>): each frame a fixed 0.02 s step, as fast as the machine goes.</summary>
+public static class HeadlessRunner
+{
+    /// <summary>Frames run when neither a frame count nor a duration is given, so a headless run always ends.</summary>
+    public const int DefaultHeadlessFrames = 500;
+
+    public static int Run(GameServices services)
+    {
+        var session = new GameSession(services, DefaultHeadlessFrames);
+        session.LoadFirstScene();
+        while (!session.LimitReached)
+        {
+            session.World.Step(Clock.FixedStep);
+        }
+
+        session.Finish();
+        return 0;
+    }
+}
