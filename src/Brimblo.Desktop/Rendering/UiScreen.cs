@@ -1,0 +1,20 @@
+using System.Numerics;
+using Brimblo.Platform;
+
+namespace Brimblo.Desktop.Rendering;
+
+/// <summary>Turns the game's screen rects (origin bottom-left, y up) into raylib's (origin top-left, y down).</summary>
+public static class UiScreen
+{
+    /// <summary>The same rect with its top-left corner measured from the top of a screen <paramref name="screenHeight"/> tall.</summary>
+    public static Raylib_cs.Rectangle ToTopLeft(UiRect rect, float screenHeight) =>
+        new(rect.X, screenHeight - rect.Y - rect.Height, rect.Width, rect.Height);
+
+    /// <summary>A point of the rect given as fractions of its size (0, 0 bottom-left), in top-left screen space.</summary>
+    public static Vector2 PointAt(Raylib_cs.Rectangle topLeft, Vector2 fraction) =>
+        new(topLeft.X + fraction.X * topLeft.Width, topLeft.Y + (1f - fraction.Y) * topLeft.Height);
+
+    /// <summary>True when the rect reaches every edge of the screen: a full-screen cover.</summary>
+    public static bool CoversScreen(UiRect rect, Vector2 screenSize) =>
+        rect.X <= 0.5f && rect.Y <= 0.5f && rect.X + rect.Width >= screenSize.X - 0.5f && rect.Y + rect.Height >= screenSize.Y - 0.5f;
+}
