@@ -1,0 +1,50 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Brimblo.Platform;
+using Raylib_cs;
+
+namespace Brimblo.Desktop;
+
+/// <summary>
+/// Sends raylib's own messages to our log, warnings and worse only: its start-up chatter (a line per
+/// shader and texture) would flood the console.
+/// </summary>
+public static unsafe class RaylibLog
+{
+    private const TraceLogLevel Threshold = TraceLogLevel.Warning;
+    private const int LineBytes = 1024;
+
+    // raylib's callback carries no state of ours, so the log it writes to is process-wide.
+    private static ILog? _log;
+
+    public static void Route(ILog log)
+    {
+        _log = log;
+        Raylib.SetTraceLogLevel(Threshold);
+        Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    /// <summary>Runs <paramref name="action"/> with raylib's warnings held back (only errors pass).</summary>
+    public static void WithoutWarnings(Action action)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(Threshold);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMessage(int level, sbyte* format, sbyte* args)
+    {
+        var log = _log;
+        if (log is null) return;
+        var line = "raylib: " + CFormat.Format(format, args, LineBytes);
+        if (level >= (int)TraceLogLevel.Error) log.Error(line);
+        else log.Info(line);
+    }
+}
