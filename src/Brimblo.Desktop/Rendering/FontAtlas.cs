@@ -36,8 +36,8 @@ public sealed class FontAtlas
     /// <summary>The character's glyph, or the '?' glyph when the atlas has none.</summary>
     public FontGlyph Glyph(char c) => _glyphs.TryGetValue(c, out var glyph) ? glyph : _missing;
 
-    /// <summary>Copies the glyphs of a loaded raylib font.</summary>
-    public static unsafe FontAtlas FromRaylib(Raylib_cs.Font font, FontFileMetrics metrics)
+    /// <summary>Copies the glyphs of a loaded raylib font; <paramref name="spacing"/> pixels go between characters.</summary>
+    public static unsafe FontAtlas FromRaylib(Raylib_cs.Font font, FontFileMetrics metrics, int spacing = 0)
     {
         var glyphs = new Dictionary<char, FontGlyph>(font.GlyphCount);
         float texWidth = font.Texture.Width, texHeight = font.Texture.Height;
@@ -49,7 +49,7 @@ public sealed class FontAtlas
             if (info.Value is < 0 or > char.MaxValue) continue;
             // The picture is drawn with its padding, so that filtering at the edges finds transparent pixels.
             float x = rec.X - pad, y = rec.Y - pad, width = rec.Width + 2 * pad, height = rec.Height + 2 * pad;
-            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            float advance = (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) + spacing;
             glyphs[(char)info.Value] = new FontGlyph(advance, info.OffsetX - pad, info.OffsetY - pad, width, height,
                 x / texWidth, y / texHeight, (x + width) / texWidth, (y + height) / texHeight);
         }

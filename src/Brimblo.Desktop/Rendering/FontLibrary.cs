@@ -40,7 +40,8 @@ public sealed class FontLibrary : IDisposable
         if (!File.Exists(regularPath))
         {
             log.Error($"Font {regularPath} is missing: text is drawn in raylib's built-in font");
-            return new FontLibrary([FontAtlas.FromRaylib(Raylib.GetFontDefault(), FontFileMetrics.Fallback)]);
+            // The built-in font's glyphs touch; raylib itself puts a pixel between them.
+            return new FontLibrary([FontAtlas.FromRaylib(Raylib.GetFontDefault(), FontFileMetrics.Fallback, spacing: 1)]);
         }
         var boldPath = Path.Combine(directory, BoldFile);
         return new FontLibrary(new FontFace(regularPath, AtlasSizes), File.Exists(boldPath) ? new FontFace(boldPath, AtlasSizes) : null);
