@@ -47,6 +47,15 @@ public sealed class FakeWebClient : IWebClient
         return waiting.Count;
     }
 
+    /// <summary>Fails every waiting request as a network error (a timeout, say); returns how many.</summary>
+    public int FailPending(string error)
+    {
+        var waiting = _pending.ToList();
+        _pending.Clear();
+        waiting.ForEach(r => r.Fail(error));
+        return waiting.Count;
+    }
+
     private WebRequest Start(FakeWebCall call)
     {
         _calls.Add(call);

@@ -1,0 +1,99 @@
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>
+/// The splash scene's level download: asks the level server for the level count, fetches the level
+/// files from the player's current level to the last, caches each in the store and then loads the
+/// play scene. Offline, the shipped count and the cache carry on. Each request has the web client's
+/// timeout and the whole download a deadline, so a silent server never holds the player here.
+/// </summary>
+public sealed class DownloadLevels : Component
+{
+    /// <summary>A level answer larger than this is refused, so no server can bloat the store.</summary>
+    public const int MaxLevelBytes = 1024 * 1024;
+
+    public static DownloadLevels? Instance;
+
+    /// <summary>Requests answered (or failed) so far.</summary>
+    public int RequestsDone { get; private set; }
+
+    /// <summary>Requests this download will make: the count, then one per level (known once the count is).</summary>
+    public int RequestsPlanned { get; private set; } = 1;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        World.Rendering.Shadows = ShadowChoice.For(Services.DeviceMemoryMb);
+        StartSequence(LoadingLevel(), nameof(LoadingLevel));
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public IEnumerator<Wait> LoadingLevel()
+    {
+        var prefs = Services.Prefs;
+        string server = Services.Settings.LevelServer;
+        var deadline = Services.Clock.Now + Services.Settings.DownloadDeadline;
+
+        var countRequest = Get(server.Length == 0 ? null : LevelServerPaths.Count(server));
+        yield return Wait.For(countRequest);
+        RequestsDone++;
+        StoreCount(countRequest);
+
+        int i = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        int total = prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel);
+        RequestsPlanned = 1 + System.Math.Max(0, total - i + 1);
+        while (i <= total)
+        {
+            if (Services.Clock.Now >= deadline)
+            {
+                Services.Log.Info($"Level download deadline passed: levels {i} to {total} not fetched");
+                break;
+            }
+            var request = Get(server.Length == 0 ? null : LevelServerPaths.Level(server, i));
+            yield return Wait.For(request);
+            RequestsDone++;
+            if (request.Failed) Services.Log.Info("Network Error in level == " + i);
+            else if (request.Bytes.Length > MaxLevelBytes)
+                Services.Log.Error($"Level {i} refused: its answer of {request.Bytes.Length} bytes is over {MaxLevelBytes}");
+            else prefs.SetString(PrefKeys.Level(i), request.Text);
+            i++;
+        }
+        RequestsDone = RequestsPlanned;
+        World.Scenes.LoadInBackground(SceneNames.Play);
+    }
+
+    private void StoreCount(WebRequest countRequest)
+    {
+        var prefs = Services.Prefs;
+        int stored = prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel);
+        if (!countRequest.Failed)
+        {
+            if (LevelCount.Parse(countRequest.Text) is { } served) prefs.SetInt(PrefKeys.TotalLevel, served);
+            else Services.Log.Error($"The level server's count is not a whole number; keeping {stored}");
+            return;
+        }
+        var shippedText = Services.Resources.Load("total_level");
+        if (LevelCount.Parse(shippedText) is { } shipped)
+        {
+            if (shipped > stored) prefs.SetInt(PrefKeys.TotalLevel, shipped);
+        }
+        else
+        {
+            Services.Log.Error($"The shipped level count is missing or not a whole number; keeping {stored}");
+        }
+    }
+
+    /// <summary>A GET, or a request that has already failed when the game plays offline.</summary>
+    private WebRequest Get(string? url)
+    {
+        if (url is not null) return Services.Web.Get(url);
+        var offline = new WebRequest("");
+        offline.Fail("offline: no level server is set");
+        return offline;
+    }
+}

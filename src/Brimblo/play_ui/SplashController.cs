@@ -1,0 +1,25 @@
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>The splash screen: animates the loading text until the download leaves for the play scene.</summary>
+public sealed class SplashController : Component
+{
+    private static readonly string[] Steps = ["Loading", "Loading.", "Loading..", "Loading..", "Loading..."];
+
+    public Text? Loading_Text;
+
+    protected override void OnFirstFrame() => StartSequence(Loading(), nameof(Loading));
+
+    public IEnumerator<Wait> Loading()
+    {
+        while (true)
+        {
+            foreach (var step in Steps)
+            {
+                if (Loading_Text is not null) Loading_Text.Content = step;
+                yield return Wait.Seconds(0.2f);
+            }
+        }
+    }
+}

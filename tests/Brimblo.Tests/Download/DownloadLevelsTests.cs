@@ -1,0 +1,142 @@
+using Brimblo.Platform;
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Tests.Download;
+
+public class DownloadLevelsTests
+{
+    private const string Server = "http://levels.test";
+    private readonly HeadlessHost _host;
+
+    public DownloadLevelsTests()
+    {
+        var fakes = new TestServices { Settings = new GameSettings { LevelServer = Server } };
+        _host = new HeadlessHost(fakes);
+        BrimbloGame.Install(_host.World);
+        _host.Register("PlayScene", _ => { });
+        _host.Register("Download", w => w.CreateObject("d").AddComponent<DownloadLevels>());
+        _host.Fakes.Resources.Set("total_level", "30");
+    }
+
+    private IPreferenceStore Prefs => _host.Fakes.Prefs;
+
+    private void Serve(int count, params int[] levels)
+    {
+        _host.Fakes.Web.Route(LevelServerPaths.Count(Server), 200, count + "\n");
+        foreach (int n in levels) _host.Fakes.Web.Route(LevelServerPaths.Level(Server, n), 200, "level " + n + "\r\nTrack 0 0 0 0 0 0  \r\n");
+    }
+
+    private void RunDownload()
+    {
+        _host.Load("Download");
+        Assert.True(_host.RunUntil(() => _host.World.Scenes.ActiveName == "PlayScene", 10f));
+    }
+
+    private List<string> RequestedUrls => _host.Fakes.Web.Requests.Select(r => r.Url).ToList();
+
+    [Fact]
+    public void Fetches_the_count_then_the_levels_from_the_current_one_in_order()
+    {
+        Prefs.SetInt("CurrentLevel", 3);
+        Serve(5, 3, 4, 5);
+        RunDownload();
+        Assert.Equal(
+            [LevelServerPaths.Count(Server), LevelServerPaths.Level(Server, 3), LevelServerPaths.Level(Server, 4), LevelServerPaths.Level(Server, 5)],
+            RequestedUrls);
+        Assert.Equal("http://levels.test//www/Zentavo/Level_3.txt", RequestedUrls[1]);
+        Assert.Equal(5, Prefs.GetInt("Total_Level"));
+        Assert.Equal("level 4\r\nTrack 0 0 0 0 0 0  \r\n", Prefs.GetString("Level_4")); // stored unchanged
+    }
+
+    [Fact]
+    public void Past_the_last_level_only_the_count_is_fetched()
+    {
+        Prefs.SetInt("CurrentLevel", 6);
+        Serve(5);
+        RunDownload();
+        Assert.Single(RequestedUrls);
+    }
+
+    [Fact]
+    public void A_smaller_served_count_replaces_the_stored_one()
+    {
+        Prefs.SetInt("CurrentLevel", 99);
+        Prefs.SetInt("Total_Level", 50);
+        Serve(40);
+        RunDownload();
+        Assert.Equal(40, Prefs.GetInt("Total_Level"));
+    }
+
+    [Theory]
+    [InlineData(50, 50)] // offline: the shipped 30 only ever raises the count
+    [InlineData(0, 30)]
+    public void Offline_the_shipped_count_only_raises_the_stored_one(int stored, int expected)
+    {
+        Prefs.SetInt("CurrentLevel", 99);
+        if (stored > 0) Prefs.SetInt("Total_Level", stored);
+        RunDownload();
+        Assert.Equal(expected, Prefs.GetInt("Total_Level"));
+    }
+
+    [Fact]
+    public void A_failed_level_is_logged_and_the_cached_copy_kept()
+    {
+        Prefs.SetInt("CurrentLevel", 2);
+        Prefs.SetString("Level_3", "cached");
+        Serve(3, 2);
+        _host.Fakes.Web.Route(LevelServerPaths.Level(Server, 3), 404, "missing");
+        RunDownload();
+        Assert.Equal("cached", Prefs.GetString("Level_3"));
+        Assert.True(_host.Fakes.Log.Contains("Network Error in level == 3"));
+    }
+
+    [Theory]
+    [InlineData("forty")]
+    [InlineData("4.5")]
+    [InlineData("-3")]
+    public void A_count_that_is_not_a_whole_number_keeps_the_stored_count(string answer)
+    {
+        Prefs.SetInt("Total_Level", 12);
+        Prefs.SetInt("CurrentLevel", 99);
+        _host.Fakes.Web.Route(LevelServerPaths.Count(Server), 200, answer);
+        RunDownload();
+        Assert.Equal(12, Prefs.GetInt("Total_Level"));
+    }
+
+    [Fact]
+    public void An_oversized_level_answer_is_refused()
+    {
+        Prefs.SetInt("CurrentLevel", 1);
+        Serve(1);
+        _host.Fakes.Web.Route(LevelServerPaths.Level(Server, 1), 200, new byte[DownloadLevels.MaxLevelBytes + 1]);
+        RunDownload();
+        Assert.False(Prefs.HasKey("Level_1"));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_left_behind_by_the_deadline()
+    {
+        Prefs.SetInt("CurrentLevel", 1);
+        Serve(3);
+        _host.Fakes.Web.Immediate = false; // the level requests never complete
+        _host.Fakes.Web.Route(LevelServerPaths.Count(Server), 200, "3");
+        _host.Load("Download");
+        _host.Step();
+        _host.Fakes.Web.CompletePending(); // only the count answers
+        _host.Step(10);
+        Assert.Equal("Download", _host.World.Scenes.ActiveName);
+        _host.Fakes.Clock.Advance(TimeSpan.FromSeconds(25));
+        // The request in flight ends by its own timeout in the real client; here it fails like one.
+        _host.Fakes.Web.FailPending("timed out");
+        Assert.True(_host.RunUntil(() => _host.World.Scenes.ActiveName == "PlayScene", 5f));
+        Assert.True(_host.Fakes.Log.Contains("not fetched"));
+    }
+
+    [Theory]
+    [InlineData(2047, ShadowQuality.Off)]
+    [InlineData(3000, ShadowQuality.HardOnly)]
+    [InlineData(4095, ShadowQuality.HardOnly)]
+    [InlineData(4096, ShadowQuality.All)]
+    public void Shadows_follow_device_memory(int memory, ShadowQuality expected) =>
+        Assert.Equal(expected, ShadowChoice.For(memory));
+}
