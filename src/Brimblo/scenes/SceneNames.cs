@@ -15,5 +15,6 @@ public static class SceneNames
     public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
     [
         (ShowcaseScene.Name, ShowcaseScene.Build),
+        (CityPlaceholderScene.Name, CityPlaceholderScene.Build),
     ];
 }
