@@ -17,13 +17,16 @@ public sealed class TestServices
     public int DeviceMemoryMb { get; set; } = 8192;
     public GameSettings Settings { get; set; } = new();
 
+    /// <summary>A real web client to use instead of <see cref="Web"/>, for tests against a real server.</summary>
+    public IWebClient? WebOverride { get; set; }
+
     public TestServices() => Files = new MemoryFiles(Log);
 
     /// <summary>The services object a world is built with.</summary>
     public GameServices Build() => new()
     {
         Prefs = Prefs,
-        Web = Web,
+        Web = WebOverride ?? Web,
         Files = Files,
         Resources = Resources,
         Log = Log,

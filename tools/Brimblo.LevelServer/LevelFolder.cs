@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Brimblo.LevelServer;
+
+/// <summary>
+/// A folder of level files: Level_1.txt, Level_2.txt ... and optionally total_level.txt. A folder
+/// that holds www/Zentavo/ is served from there, so the same folder works for any static web server.
+/// </summary>
+public sealed class LevelFolder
+{
+    public LevelFolder(string folder)
+    {
+        var nested = Path.Combine(folder, "www", "Zentavo");
+        Root = Directory.Exists(nested) ? nested : folder;
+    }
+
+    /// <summary>Where the files are read from.</summary>
+    public string Root { get; }
+
+    /// <summary>The count file's text, or the number of levels found from 1 on when there is none.</summary>
+    public string CountText()
+    {
+        var countFile = Path.Combine(Root, "total_level.txt");
+        if (File.Exists(countFile)) return File.ReadAllText(countFile);
+        int n = 0;
+        while (File.Exists(LevelPath(n + 1))) n++;
+        return n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Level <paramref name="n"/>'s text, or null when the folder has no such file.</summary>
+    public string? LevelText(int n) => File.Exists(LevelPath(n)) ? File.ReadAllText(LevelPath(n)) : null;
+
+    private string LevelPath(int n) => Path.Combine(Root, "Level_" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Brimblo.LevelServer;
+
+/// <summary>
+/// Serves a level folder at the game's two paths, "//www/Zentavo/total_level.txt" and
+/// "//www/Zentavo/Level_N.txt". Each level is checked before it is served; a faulty one is refused
+/// with its faults in the log.
+/// </summary>
+public static partial class LevelServerApp
+{
+    /// <summary>Builds the server; <paramref name="url"/> is where it listens (port 0 picks a free one).</summary>
+    public static WebApplication Build(LevelFolder folder, string url, Func<int, string, IReadOnlyList<string>> check,
+        Action<string> log)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls(url);
+        var app = builder.Build();
+        app.Run(async context =>
+        {
+            // The game sends the paths with two leading slashes; accept any number.
+            string path = "/" + (context.Request.Path.Value ?? "").TrimStart('/');
+            var (status, body) = Answer(folder, path, check, log);
+            log($"{context.Request.Method} {context.Request.Path.Value} -> {status}");
+            context.Response.StatusCode = status;
+            context.Response.ContentType = "text/plain; charset=utf-8";
+            await context.Response.WriteAsync(body);
+        });
+        return app;
+    }
+
+    private static (int Status, string Body) Answer(LevelFolder folder, string path,
+        Func<int, string, IReadOnlyList<string>> check, Action<string> log)
+    {
+        if (path == "/www/Zentavo/total_level.txt") return (200, folder.CountText());
+        var match = LevelPath().Match(path);
+        if (!match.Success || !int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            return (404, "not found");
+        }
+        var text = folder.LevelText(n);
+        if (text is null) return (404, "no such level");
+        var faults = check(n, text);
+        if (faults.Count == 0) return (200, text);
+        foreach (var fault in faults) log($"Level {n} refused: {fault}");
+        return (500, "level refused: it does not pass the level check");
+    }
+
+    [GeneratedRegex("^/www/Zentavo/Level_([0-9]{1,9})\\.txt$")]
+    private static partial Regex LevelPath();
+}
