@@ -57,7 +57,7 @@ public static class LevelProps
     // A line across the track between two flag posts standing on the kerbs.
     private static void BuildCheckPoint(GameObject root, LevelMaterials m)
     {
-        Zone(root, 0.6f);
+        Zone(root, 0.6f).AddComponent<CheckPoint_Collider>();
         Shapes.Add(root, "Line", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(TrackSurface.Width, 0.02f, 0.35f), m.Checkpoint)
             .GetComponent<MeshRenderer>()!.CastShadows = false;
         foreach (int side in new[] { -1, 1 })

@@ -26,6 +26,11 @@ public static class RunnerTemplate
     /// <summary>Distance between the two balls' centres.</summary>
     public const float BallSpacing = 0.8f;
 
+    /// <summary>Speeds in units per second: the start of a run and the top speed it rises to.</summary>
+    public const float StartSpeed = 4f;
+
+    public const float TopSpeed = 12f;
+
     /// <summary>The camera anchors: name, place and the point looked at, in the runner's space.</summary>
     public static IReadOnlyList<(string Name, Vector3 Position, Vector3 LookAt)> CameraAnchors { get; } =
     [
@@ -53,7 +58,9 @@ public static class RunnerTemplate
         sensor.Size = new Vector3(1.2f, 1.2f, 1f);
 
         var character = root.CreateChild(CharacterName);
-        for (int i = 0; i < RunnerBody.Count; i++) AddPart(character, i, look);
+        var parts = new Rigidbody[RunnerBody.Count];
+        for (int i = 0; i < RunnerBody.Count; i++) parts[i] = AddPart(character, i, look);
+        character.AddComponent<RagdollHandler>().rigidbodies = parts;
         RunnerBody.Apply(character, RunnerPose.Riding);
         FigureLook.Face(character.Transform.GetChild(RunnerBody.Head).GameObject, look);
         AddBall(character, BallLeftName, -BallSpacing / 2f, ballMaterial);
@@ -62,15 +69,24 @@ public static class RunnerTemplate
         AddWinObject(character, look);
 
         foreach (var (name, position, lookAt) in CameraAnchors) Anchor(root, name, position, lookAt);
+
+        var run = root.AddComponent<PlayerRun>();
+        run.playerSpeed = StartSpeed;
+        run.playerMaxSpeed = TopSpeed;
+        run.Ball_Left = character.Find(BallLeftName);
+        run.Ball_Right = character.Find(BallRightName);
+        run.cubeObject = character.Find(WinName);
     }
 
-    private static void AddPart(GameObject character, int index, FigureLook look)
+    private static Rigidbody AddPart(GameObject character, int index, FigureLook look)
     {
         var part = Shapes.Add(character, RunnerBody.Names[index], RunnerBody.ShapeOf(index), Vector3.Zero, Vector3.One,
             look.MaterialOf(index));
         var body = part.AddComponent<Rigidbody>();
         body.IsKinematic = true;
+        body.Mass = RagdollHandler.IsThrownHard(index) ? RagdollHandler.ThrownPartMass : RagdollHandler.PartMass;
         part.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.9f, 0.8f);
+        return body;
     }
 
     private static void AddBall(GameObject character, string name, float x, Material material)
@@ -81,6 +97,7 @@ public static class RunnerTemplate
         var sensor = ball.AddComponent<SphereCollider>();
         sensor.IsTrigger = true;
         ball.AddComponent<RollingBall>().Radius = BallRadius;
+        ball.AddComponent<Ball>();
     }
 
     // Hidden during the run; shown at the finish, when the camera flies to its first child, in front of the figure.
