@@ -11,7 +11,7 @@ namespace Brimblo.LevelTools;
 public static class TrackLayout
 {
     /// <summary>Where the level builder spawns the runner: the first piece starts there.</summary>
-    public static readonly Vector3 Start = new(0f, 0.7f, -1.8f);
+    public static readonly Vector3 Start = PlayScene.Spawn;
 
     private const float MaxHeading = 90f;
     private const float MaxRise = 4f;

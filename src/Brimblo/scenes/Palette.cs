@@ -44,5 +44,7 @@ public static class Palette
     public static readonly Color ButtonPurple = Color.FromBytes(150, 100, 230);
     public static readonly Color Locked = Color.FromBytes(30, 34, 56, 150);
     public static readonly Color Selected = Color.FromBytes(72, 190, 96);
+    public static readonly Color CoinShine = Color.FromBytes(255, 228, 120);
+    public static readonly Color EntryFace = Color.FromBytes(236, 240, 248);
     public static readonly Color SplashTop = Color.FromBytes(70, 120, 235);
 }

@@ -9,11 +9,12 @@ public static class SceneNames
     public const string City = "CityScene";
 
     /// <summary>The scene the game starts in.</summary>
-    public const string First = ShowcaseScene.Name;
+    public const string First = Play;
 
     /// <summary>Every scene with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
     [
+        (PlayScene.Name, PlayScene.Build),
         (ShowcaseScene.Name, ShowcaseScene.Build),
         (CityPlaceholderScene.Name, CityPlaceholderScene.Build),
     ];

@@ -91,4 +91,51 @@ public static class Ui
         slider.TargetGraphic = handle;
         return slider;
     }
+
+    /// <summary>
+    /// A panel over the whole canvas with a canvas group for its fades, shown or hidden; a backdrop colour
+    /// dims what lies behind and takes the presses, without one presses pass to the panel's own widgets only.
+    /// </summary>
+    public static GameObject Screen(GameObject canvas, string name, bool shown, Color? backdrop = null)
+    {
+        var go = canvas.CreateChild(name);
+        Rect(go, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        go.AddComponent<CanvasGroup>();
+        if (backdrop is { } color) go.AddComponent<Image>().Color = color;
+        go.SetActive(shown);
+        return go;
+    }
+
+    /// <summary>An image showing a whole texture (a round icon, a ball), tinted by <paramref name="color"/>.</summary>
+    public static Image Picture(GameObject parent, string name, Texture2D texture, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color)
+    {
+        var image = Panel(parent, name, anchor, position, size, color);
+        image.Texture = texture;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A big label over a soft shadow of itself, both in one holder; returns the label.</summary>
+    public static Text Title(GameObject parent, string name, string content, Vector2 anchor, Vector2 position, Vector2 size,
+        int fontSize, Color color)
+    {
+        var holder = parent.CreateChild(name);
+        Rect(holder, anchor, anchor, position, size);
+        float drop = fontSize / 20f;
+        Label(holder, "Shadow", content, new Vector2(0.5f), new Vector2(drop, -drop), size, fontSize, Palette.DarkInk.WithAlpha(0.35f));
+        return Label(holder, "Text", content, new Vector2(0.5f), Vector2.Zero, size, fontSize, color);
+    }
+
+    /// <summary>A dark pill with a coin and a number: the coin is its first child, the number's label its second.</summary>
+    public static Text CoinCounter(GameObject parent, string name, Vector2 anchor, Vector2 position, Texture2D disc)
+    {
+        var pill = Panel(parent, name, anchor, position, new Vector2(300f, 100f), Palette.Backdrop);
+        pill.RaycastTarget = false;
+        var coin = Picture(pill.GameObject, "Icon", disc, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(78f, 78f), Palette.Gold);
+        Picture(coin.GameObject, "Shine", disc, new Vector2(0.5f), Vector2.Zero, new Vector2(50f, 50f), Palette.CoinShine);
+        return Label(pill.GameObject, "Text", "0", new Vector2(0.5f), new Vector2(45f, 0f), new Vector2(190f, 90f), 58,
+            Palette.Ink, TextAlignment.MiddleLeft);
+    }
 }
+

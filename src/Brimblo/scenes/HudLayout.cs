@@ -1,0 +1,35 @@
+using System.Numerics;
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>
+/// What shows while running: the level and the progress bar at the top, the coins at the top right
+/// (the panel's child 1, whose child 1 is the number), and the get-ready panel of the countdown.
+/// </summary>
+public static class HudLayout
+{
+    public static void Build(GameObject canvas, StartGame game, Texture2D disc)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var panel = Ui.Screen(canvas, "PlayPanel", shown: false);
+        var progress = panel.CreateChild("Progress");
+        Ui.Rect(progress, top, top, new Vector2(-90f, -120f), new Vector2(640f, 130f));
+        game.LevelNo1_Text = Ui.Label(progress, "Level", "Level - 01", top, new Vector2(0f, -30f), new Vector2(640f, 60f), 46, Palette.Ink);
+        var slider = Ui.Slider(progress, "Slider", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 34f),
+            Palette.SliderTrack, Palette.Gold);
+        // A bar to watch, not to drag: presses on it go on to the steering.
+        slider.GetComponent<Image>()!.RaycastTarget = false;
+        var handle = slider.HandleRect!.GetComponent<Image>()!;
+        handle.Texture = disc;
+        handle.RaycastTarget = false;
+        game.Player_Slider = slider;
+        Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
+        game.PlayPanel = panel;
+
+        var timer = Ui.Screen(canvas, "TimerPanel", shown: false);
+        Ui.Title(timer, "Ready", "Get Ready!", new Vector2(0.5f), new Vector2(0f, 260f), new Vector2(1000f, 200f), 140, Palette.Ink);
+        Ui.Label(timer, "Hint", "<   drag to steer   >", new Vector2(0.5f), new Vector2(0f, 100f), new Vector2(900f, 90f), 56, Palette.Ink);
+        game.timerPanel = timer;
+    }
+}
