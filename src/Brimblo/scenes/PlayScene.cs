@@ -81,6 +81,7 @@ public static class PlayScene
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 65f;
         lens.FarClip = 600f;
+        camera.AddComponent<CameraMovment>();
         var (_, position, lookAt) = RunnerTemplate.CameraAnchors[0];
         camera.Transform.Position = Spawn + position;
         camera.Transform.Rotation = Rotations.LookRotation(lookAt - position, Vector3.UnitY);

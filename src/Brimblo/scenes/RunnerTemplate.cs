@@ -73,6 +73,8 @@ public static class RunnerTemplate
         var run = root.AddComponent<PlayerRun>();
         run.playerSpeed = StartSpeed;
         run.playerMaxSpeed = TopSpeed;
+        // The middle of the sweep, so the first press does not throw the figure to the edge of the track.
+        run.mousePositionDifference = 0.5f;
         run.Ball_Left = character.Find(BallLeftName);
         run.Ball_Right = character.Find(BallRightName);
         run.cubeObject = character.Find(WinName);
