@@ -5,9 +5,10 @@ namespace Brimblo;
 
 /// <summary>
 /// The play scene's controller: the scene-wide references the runner and the panels use, the run flag
-/// <see cref="_gameStarted"/>, and the panel fades.
+/// <see cref="_gameStarted"/> and the panel fades; its other parts hold the button handlers of the panel
+/// flow and the back key.
 /// </summary>
-public sealed class StartGame : Component
+public sealed partial class StartGame : Component
 {
     private const int FrameRate = 50;
 
