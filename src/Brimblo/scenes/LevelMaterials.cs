@@ -13,7 +13,7 @@ public sealed class LevelMaterials
     /// <summary>Edge of one surface tile in world units.</summary>
     public const float TileSize = 1.25f;
 
-    private readonly Texture2D _tiles = Patterns.Tiles(Color.White, Palette.TrackLine);
+    private readonly Texture2D _tiles = Patterns.Tiles(Color.White, Palette.TrackLine, 64, 6);
     private readonly Dictionary<(int Width, int Length), Material> _surfaces = [];
 
     public LevelMaterials()
@@ -48,7 +48,8 @@ public sealed class LevelMaterials
 
     public Material Paper { get; } = Shapes.Material("Paper", Palette.Paper);
 
-    public Material Cloud { get; } = Shapes.Material("Cloud", Palette.Cloud);
+    // Seen from below against the sky: unlit, so they stay white instead of a grey underside.
+    public Material Cloud { get; } = new("Cloud") { Color = Palette.Cloud, Unlit = true };
 
     public Material TreeTrunk { get; } = Shapes.Material("Tree trunk", Palette.TreeTrunk);
 

@@ -34,9 +34,9 @@ public static class RunnerTemplate
     /// <summary>The camera anchors: name, place and the point looked at, in the runner's space.</summary>
     public static IReadOnlyList<(string Name, Vector3 Position, Vector3 LookAt)> CameraAnchors { get; } =
     [
-        (DefaultCamera, new Vector3(0.9f, 4.4f, -6.4f), new Vector3(0f, 1f, 3.5f)),
-        ("left", new Vector3(-0.9f, 4.4f, -6.4f), new Vector3(0f, 1f, 3.5f)),
-        ("top", new Vector3(0f, 8.5f, -4.5f), new Vector3(0f, 0f, 4.5f)),
+        (DefaultCamera, new Vector3(1.1f, 5.4f, -8.2f), new Vector3(0f, 0.8f, 5f)),
+        ("left", new Vector3(-1.1f, 5.4f, -8.2f), new Vector3(0f, 0.8f, 5f)),
+        ("top", new Vector3(0f, 10f, -5.5f), new Vector3(0f, 0f, 5.5f)),
     ];
 
     /// <summary>A runner template whose balls wear <paramref name="ballMaterial"/> (the skin material).</summary>
