@@ -5,4 +5,4 @@ using var log = new FileLog(new SystemLocalClock());
 var settings = GameSettingsLoader.Load(args, log, out var problems);
 if (problems.Count > 0) return Usage.Refuse(problems, Console.Error);
 using var services = RealServices.Create(settings, log);
-return HeadlessRunner.Run(services.Services);
+return settings.Headless ? HeadlessRunner.Run(services.Services) : WindowHost.Run(services.Services);

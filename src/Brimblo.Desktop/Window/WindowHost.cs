@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brimblo.Desktop.Rendering;
+using Brimblo.Platform;
+using Raylib_cs;
+
+namespace Brimblo.Desktop;
+
+/// <summary>
+/// The game in a raylib window: opens it, steps the world at the frame rate the game asks for with
+/// raylib's frame time, draws the scene and the UI in each frame's draw slot, and closes cleanly.
+/// </summary>
+public sealed class WindowHost
+{
+    public const string Title = "Brimblo";
+
+    private const int DefaultFrameRate = 60;
+    private const double MinimisedPollSeconds = 0.05;
+
+    private readonly GameServices _services;
+    private readonly ILog _log;
+    private readonly GameSession _session;
+    private readonly FrameTimer _timer = new();
+    private SceneRenderer? _scene;
+    private UiRenderer? _ui;
+    private int _frameRate;
+    private bool _focused = true;
+    private bool _screenshotTaken;
+    private int _drawFailures;
+
+    private WindowHost(GameServices services, GameSession session)
+    {
+        _services = services;
+        _log = services.Log;
+        _session = session;
+    }
+
+    private World World => _session.World;
+
+    /// <summary>Runs the game until the window closes or the run's limit is reached; the exit code.</summary>
+    public static int Run(GameServices services)
+    {
+        var log = services.Log;
+        NativeAllocator.TuneForGl(log);
+        RaylibLog.Route(log);
+        if (!GameWindow.Open(Title, services.Settings, log)) return 1;
+        try
+        {
+            var session = new GameSession(services, framesWithoutLimit: null);
+            new WindowHost(services, session).Play();
+            session.Finish();
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Play()
+    {
+        using var audio = new RaylibAudioBackend(_log);
+        World.Audio.Backend = audio;
+        World.Input.Source = new WindowInput();
+        World.ScreenSize = ScreenSize();
+        using var scene = new SceneRenderer(World, _log);
+        using var ui = new UiRenderer(World, _log);
+        _scene = scene;
+        _ui = ui;
+        World.Draw = () => DrawFrame(last: _session.LimitReached);
+        _session.LoadFirstScene();
+
+        while (!Raylib.WindowShouldClose() && !_session.LimitReached)
+        {
+            RunFrame(audio);
+        }
+
+        // Closed by the player: the last frame is already on screen, so draw it once more to keep it.
+        if (_services.Settings.Screenshot is not null && !_screenshotTaken) DrawFrame(last: true);
+        if (_drawFailures > 1) _log.Error($"Drawing failed in {_drawFailures} frames.");
+        World.Draw = null;
+    }
+
+    private void RunFrame(RaylibAudioBackend audio)
+    {
+        if (GameWindow.FullscreenKeyPressed()) GameWindow.ToggleFullscreen();
+        NotifyFocusChange();
+        audio.Update();
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing to see: keep the events flowing and the world where it is.
+            Raylib.WaitTime(MinimisedPollSeconds);
+            Raylib.PollInputEvents();
+            _timer.Paused();
+            return;
+        }
+
+        ApplyFrameRate();
+        World.ScreenSize = ScreenSize();
+        World.Step(_timer.Next(Raylib.GetFrameTime(), 1f / _frameRate));
+    }
+
+    private void NotifyFocusChange()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        World.NotifyFocus(focused);
+    }
+
+    private void ApplyFrameRate()
+    {
+        int wanted = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : DefaultFrameRate;
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    private void DrawFrame(bool last)
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            Raylib.ClearBackground(ToRaylib(World.Rendering.SkyColor));
+            _scene!.Draw();
+            _ui!.Draw();
+        }
+        catch (Exception e)
+        {
+            // A drawing bug must not end the game; the first one is enough to find it.
+            if (_drawFailures++ == 0) _log.Error($"Drawing the frame failed: {e}");
+        }
+        if (last && _services.Settings.Screenshot is { } path)
+        {
+            ScreenCapture.SavePng(path, _log);
+            _screenshotTaken = true;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static Raylib_cs.Color ToRaylib(Platform.Color c) =>
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float component) =>
+        (byte)MathF.Round(float.IsFinite(component) ? System.Math.Clamp(component, 0f, 1f) * 255f : 0f);
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Brimblo.Platform;
+using Raylib_cs;
+
+namespace Brimblo.Desktop;
+
+/// <summary>
+/// The window's mouse and keyboard as the game's input: the left button is finger 0 at the cursor, in
+/// screen pixels from the bottom-left; Escape is the back key. Losing the focus cancels the press.
+/// </summary>
+public sealed class WindowInput : IInputSource
+{
+    /// <summary>The finger id the mouse button presses as.</summary>
+    public const int MouseFinger = 0;
+
+    /// <summary>The raylib keys behind each of the game's keys.</summary>
+    public static readonly IReadOnlyDictionary<Key, KeyboardKey[]> KeyMap = new Dictionary<Key, KeyboardKey[]>
+    {
+        [Key.Back] = [KeyboardKey.Escape],
+        [Key.R] = [KeyboardKey.R],
+        [Key.Space] = [KeyboardKey.Space],
+        [Key.Enter] = [KeyboardKey.Enter, KeyboardKey.KpEnter],
+        [Key.Tab] = [KeyboardKey.Tab],
+        [Key.Left] = [KeyboardKey.Left],
+        [Key.Right] = [KeyboardKey.Right],
+        [Key.Up] = [KeyboardKey.Up],
+        [Key.Down] = [KeyboardKey.Down],
+        [Key.A] = [KeyboardKey.A],
+        [Key.D] = [KeyboardKey.D],
+        [Key.M] = [KeyboardKey.M],
+        [Key.P] = [KeyboardKey.P],
+        [Key.S] = [KeyboardKey.S],
+        [Key.W] = [KeyboardKey.W],
+        [Key.F11] = [KeyboardKey.F11],
+        [Key.Alt] = [KeyboardKey.LeftAlt, KeyboardKey.RightAlt],
+    };
+
+    private bool _focused = true;
+
+    /// <summary>Where the cursor is, in the game's screen pixels (origin bottom-left).</summary>
+    public static Vector2 Cursor()
+    {
+        var mouse = Raylib.GetMousePosition();
+        return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+    }
+
+    public void Read(RawInput raw)
+    {
+        raw.PointerPosition = Cursor();
+        bool focused = Raylib.IsWindowFocused();
+        bool lost = _focused && !focused;
+        _focused = focused;
+        if (lost) raw.CancelTouches = true;
+        if (!focused) return;
+
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) raw.Fingers.Add((MouseFinger, raw.PointerPosition));
+        foreach (var (key, raylibKeys) in KeyMap)
+        {
+            if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);
+        }
+    }
+
+    private static bool IsAnyDown(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (Raylib.IsKeyDown(key)) return true;
+        }
+        return false;
+    }
+}

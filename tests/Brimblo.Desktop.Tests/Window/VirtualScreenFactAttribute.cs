@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Brimblo.Desktop.Tests;
+
+/// <summary>A fact that needs a virtual X screen: skipped, saying why, where xvfb-run is missing or cannot start one.</summary>
+public sealed class VirtualScreenFactAttribute : FactAttribute
+{
+    public const string ScreenOption = "-screen 0 1280x720x24";
+
+    private static readonly Lazy<string?> WhyNot = new(FindProblem);
+
+    public VirtualScreenFactAttribute()
+    {
+        if (WhyNot.Value is { } problem) Skip = problem;
+    }
+
+    /// <summary>The words that run a command on a fresh virtual screen.</summary>
+    public static string[] Wrapper => ["xvfb-run", "-a", "-s", ScreenOption];
+
+    private static string? FindProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return "The window smoke test runs on Linux under xvfb-run only.";
+        var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, "xvfb-run")));
+        if (!onPath) return "xvfb-run is not on PATH (install the xvfb package): no virtual screen for the window test.";
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", ScreenOption, "true"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            if (!probe.WaitForExit(TimeSpan.FromSeconds(20)))
+            {
+                probe.Kill(entireProcessTree: true);
+                return "xvfb-run did not start a virtual screen within 20 s.";
+            }
+            return probe.ExitCode == 0 ? null : $"xvfb-run cannot start a virtual screen: {probe.StandardError.ReadToEnd().Trim()}";
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return $"xvfb-run cannot be started: {e.Message}";
+        }
+    }
+}
