@@ -37,13 +37,6 @@ public sealed class WindowInput : IInputSource
 
     private bool _focused = true;
 
-    /// <summary>Where the cursor is, in the game's screen pixels (origin bottom-left).</summary>
-    public static Vector2 Cursor()
-    {
-        var mouse = Raylib.GetMousePosition();
-        return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-    }
-
     public void Read(RawInput raw)
     {
         raw.PointerPosition = Cursor();
@@ -58,6 +51,13 @@ public sealed class WindowInput : IInputSource
         {
             if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);
         }
+    }
+
+    // raylib counts from the top-left corner, the game from the bottom-left.
+    private static Vector2 Cursor()
+    {
+        var mouse = Raylib.GetMousePosition();
+        return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
     }
 
     private static bool IsAnyDown(KeyboardKey[] keys)
