@@ -1,0 +1,78 @@
+using Raylib_cs;
+using PlatformColor = Brimblo.Platform.Color;
+
+namespace Brimblo.Desktop.Rendering;
+
+/// <summary>
+/// A white disc with a smooth edge. Its middle texel fills plain rects, and its quarters make the corners
+/// of rounded panels drawn as nine quads, so every flat panel shares one texture and one draw call.
+/// </summary>
+public sealed class UiPanelTexture : IDisposable
+{
+    private const int Size = 256;
+    private const float Middle = 0.5f;
+
+    private UiPanelTexture(Texture2D texture) => Texture = texture;
+
+    public Texture2D Texture { get; }
+
+    /// <summary>Makes and uploads the disc; needs the window's graphics context.</summary>
+    public static unsafe UiPanelTexture Create()
+    {
+        var pixels = new byte[Size * Size * 4];
+        const float radius = Size / 2f;
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = x + 0.5f - radius, dy = y + 0.5f - radius;
+                float coverage = System.Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                int at = (y * Size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)(coverage * 255f + 0.5f);
+            }
+        }
+        uint id;
+        fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Mipmaps keep small corners smooth; clamping keeps the opposite edge out of the filtering.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new UiPanelTexture(texture);
+    }
+
+    /// <summary>A filled rect, its corners rounded by up to <paramref name="radius"/> pixels (0 for square corners).</summary>
+    public void Rect(Rectangle rect, float radius, PlatformColor color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
+        UiGl.Begin(Texture, 9);
+        UiGl.Color(color);
+        float right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        if (radius < 0.5f)
+        {
+            UiGl.Quad(rect.X, rect.Y, right, bottom, Middle, Middle, Middle, Middle);
+        }
+        else
+        {
+            Span<float> xs = [rect.X, rect.X + radius, right - radius, right];
+            Span<float> ys = [rect.Y, rect.Y + radius, bottom - radius, bottom];
+            Span<float> uvs = [0f, Middle, Middle, 1f];
+            for (int row = 0; row < 3; row++)
+            {
+                for (int column = 0; column < 3; column++)
+                {
+                    if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
+                    UiGl.Quad(xs[column], ys[row], xs[column + 1], ys[row + 1], uvs[column], uvs[row], uvs[column + 1], uvs[row + 1]);
+                }
+            }
+        }
+        UiGl.End();
+    }
+
+    public void Dispose()
+    {
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+    }
+}
