@@ -1,0 +1,175 @@
+using System.Numerics;
+using Brimblo.Platform;
+using Raylib_cs;
+using Camera = Brimblo.Platform.Camera;
+using Material = Brimblo.Platform.Material;
+
+namespace Brimblo.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's visible mesh renderers from the main camera: a shadow map from the sun when the world asks
+/// for shadows, then the opaque surfaces, then the transparent ones from far to near without writing depth.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Texels across the shadow map.</summary>
+    public const int ShadowMapSize = 1024;
+
+    private readonly World _world;
+    private readonly MeshLibrary _meshes;
+    private readonly LitShader _lit;
+    private readonly ShaderProgram _depth;
+    private readonly ShadowMap _shadowMap;
+    private readonly DrawList _drawList = new();
+    private readonly DrawQueue _queue = new();
+    private readonly DrawBatches _batches = new();
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+    private ViewMatrices _matrices;
+    private Camera? _camera;
+    private Material? _lastMaterial;
+    private bool _lastReceives;
+
+    public SceneRenderer(World world, ILog log)
+    {
+        _world = world;
+        Textures = new TextureCache(log);
+        _meshes = new MeshLibrary();
+        _lit = new LitShader(log);
+        _depth = new ShaderProgram("shadow depth", DepthShaderSource.Vertex, DepthShaderSource.Fragment, log);
+        _shadowMap = new ShadowMap(ShadowMapSize, log);
+    }
+
+    /// <summary>The uploaded textures, for the UI renderer to share.</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>Draws the frame into the current target (inside BeginDrawing, after the sky is cleared) and sweeps the textures.</summary>
+    public void Draw()
+    {
+        var camera = MainCamera();
+        if (camera is not null) DrawFrom(camera);
+        Textures.Sweep();
+    }
+
+    public void Dispose()
+    {
+        _shadowMap.Dispose();
+        _depth.Dispose();
+        _lit.Dispose();
+        _meshes.Dispose();
+        Textures.Dispose();
+    }
+
+    private void DrawFrom(Camera camera)
+    {
+        _drawList.Collect(_world, camera);
+        _queue.Fill(_drawList);
+        var settings = _world.Rendering;
+        var eye = Handedness.Position(camera.Transform.Position);
+        var forward = Handedness.Direction(camera.Transform.Forward);
+        var up = Handedness.Direction(camera.Transform.Up);
+        var light = _world.FindComponent<DirectionalLight>();
+
+        if (settings.Shadows != ShadowQuality.Off && light is { ShadowStrength: > 0f } && _queue.AnyCastsShadows)
+            DrawShadowMap(light, eye, forward, soft: settings.Shadows == ShadowQuality.All);
+        else
+            _lit.SetNoShadows(Textures.White);
+
+        var towardLight = light is null ? Vector3.UnitY : -Vector3.Normalize(Handedness.Direction(light.Direction));
+        var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
+        _lit.SetLight(towardLight, lightColor, Rgb(settings.AmbientColor), eye);
+        _lit.SetFog(settings.FogEnabled, Rgb(settings.FogColor), settings.FogStart, settings.FogEnd);
+
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        var projection = Projection(camera);
+        var visible = new ViewVolume(view * projection);
+        float tanHalfFieldOfView = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f);
+        _matrices.Begin(view, projection);
+        _lastMaterial = null;
+        _batches.CollectSurfaces(_queue, 0, _queue.OpaqueCount, visible, eye, tanHalfFieldOfView, regroup: true);
+        DrawSurfaces();
+        if (_queue.Count > _queue.OpaqueCount)
+        {
+            Rlgl.DisableDepthMask();
+            _batches.CollectSurfaces(_queue, _queue.OpaqueCount, _queue.Count, visible, eye, tanHalfFieldOfView, regroup: false);
+            DrawSurfaces();
+            Rlgl.EnableDepthMask();
+        }
+        _matrices.End();
+    }
+
+    private void DrawShadowMap(DirectionalLight light, Vector3 eye, Vector3 forward, bool soft)
+    {
+        var (view, projection) = ShadowFit.Fit(eye, forward, Handedness.Direction(light.Direction), ShadowMapSize);
+        _batches.CollectCasters(_queue, new ViewVolume(view * projection));
+        _shadowMap.Begin();
+        _matrices.Begin(view, projection);
+        for (int run = 0; run < _batches.RunCount; run++)
+        {
+            int start = _batches.RunStart(run);
+            int count = FillInstances(start, _batches.RunLength(run));
+            _depth.Draw(_meshes.Get(_queue[_batches.Item(start)].Shape, coarse: true), _instances, count);
+        }
+        _matrices.End();
+        _shadowMap.End();
+
+        float texel = ShadowFit.TexelSize(ShadowMapSize);
+        _lit.SetShadows(_shadowMap.Depth, view * projection, soft, light.ShadowStrength,
+            depthBias: texel * 0.5f / ShadowFit.DepthRange, normalOffset: texel * 1.5f);
+    }
+
+    private void DrawSurfaces()
+    {
+        for (int run = 0; run < _batches.RunCount; run++)
+        {
+            int start = _batches.RunStart(run);
+            ref readonly var first = ref _queue[_batches.Item(start)];
+            if (first.Material != _lastMaterial || first.ReceivesShadows != _lastReceives)
+            {
+                SetSurface(first.Material, first.ReceivesShadows);
+                _lastMaterial = first.Material;
+                _lastReceives = first.ReceivesShadows;
+            }
+            int count = FillInstances(start, _batches.RunLength(run));
+            _lit.Draw(_meshes.Get(first.Shape, _batches.IsCoarse(start)), _instances, count);
+        }
+    }
+
+    // The run's model matrices in raylib's layout, in the reused instance array.
+    private int FillInstances(int start, int length)
+    {
+        if (_instances.Length < length) _instances = new Matrix4x4[Math.Max(length, _instances.Length * 2)];
+        for (int i = 0; i < length; i++) _instances[i] = ClipSpace.ToRaylib(_queue[_batches.Item(start + i)].Model);
+        return length;
+    }
+
+    // Camera.Main walks the components through an interface, which costs an enumerator every call: the camera
+    // found last is kept while it still qualifies.
+    private Camera? MainCamera()
+    {
+        var camera = _camera;
+        if (camera is null || !camera.IsActiveAndEnabled || camera.GameObject.IsRemovalPending ||
+            camera.GameObject.Tag != Camera.MainCameraTag)
+            _camera = camera = Camera.Main(_world);
+        return camera;
+    }
+
+    private void SetSurface(Material material, bool receivesShadows)
+    {
+        var color = material.Color;
+        var texture = material.MainTexture is { } main ? Textures.Get(main) : Textures.White;
+        _lit.SetSurface(new Vector4(color.R, color.G, color.B, material.Transparent ? color.A : 1f), texture,
+            material.TextureScale, material.TextureOffset, lit: !material.Unlit, receivesShadows, material.Transparent);
+    }
+
+    private static Matrix4x4 Projection(Camera camera)
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        float aspect = width > 0 && height > 0 ? (float)width / height : camera.Aspect;
+        float near = float.IsFinite(camera.NearClip) ? MathF.Max(camera.NearClip, 1e-3f) : 0.3f;
+        float far = float.IsFinite(camera.FarClip) ? MathF.Max(camera.FarClip, near * 1.001f) : 1000f;
+        return ClipSpace.Perspective(camera.FieldOfView, aspect, near, far);
+    }
+
+    private static Vector3 Rgb(Brimblo.Platform.Color color) => new(color.R, color.G, color.B);
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Brimblo.Desktop.Rendering;
+using Brimblo.Platform;
+
+namespace Brimblo.Desktop.Tests.Rendering;
+
+public class DrawBatchesTests
+{
+    private static readonly float TanHalf = MathF.Tan(float.DegreesToRadians(30f));
+
+    private readonly HeadlessHost _host = new HeadlessHost().Register("T", _ => { }).Load("T");
+    private readonly Material _red = new("red");
+    private readonly Material _blue = new("blue");
+    private readonly Material _glass = new("glass") { Transparent = true };
+
+    private void Add(PrimitiveShape shape, Material material, float z, float x = 0f)
+    {
+        var go = _host.World.CreateObject(material.Name);
+        go.Transform.Position = new Vector3(x, 0f, z);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.SharedMaterial = material;
+    }
+
+    private (DrawQueue Queue, ViewVolume Visible) Queue()
+    {
+        var camera = _host.World.CreateObject("Camera").AddComponent<Camera>();
+        var list = new DrawList();
+        list.Collect(_host.World, camera);
+        var queue = new DrawQueue();
+        queue.Fill(list);
+        var view = Matrix4x4.CreateLookAt(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY);
+        return (queue, new ViewVolume(view * ClipSpace.Perspective(60f, 0.5625f, 0.3f, 1000f)));
+    }
+
+    [Fact]
+    public void OpaqueSurfacesOfOneMaterialShapeAndDetailShareARunAndUnseenOnesAreLeftOut()
+    {
+        Add(PrimitiveShape.Box, _red, 5f);
+        Add(PrimitiveShape.Sphere, _red, 6f);
+        Add(PrimitiveShape.Box, _blue, 7f);
+        Add(PrimitiveShape.Box, _red, 8f);
+        Add(PrimitiveShape.Sphere, _red, 300f);
+        Add(PrimitiveShape.Box, _red, -5f);
+        Add(PrimitiveShape.Box, _red, 5f, x: 100f);
+        var (queue, visible) = Queue();
+        var batches = new DrawBatches();
+
+        batches.CollectSurfaces(queue, 0, queue.OpaqueCount, visible, Vector3.Zero, TanHalf, regroup: true);
+
+        Assert.Equal(5, batches.Count);
+        Assert.Equal(4, batches.RunCount);
+        for (int run = 0; run < batches.RunCount; run++)
+        {
+            int start = batches.RunStart(run);
+            for (int i = start; i < start + batches.RunLength(run); i++)
+            {
+                Assert.Same(queue[batches.Item(start)].Material, queue[batches.Item(i)].Material);
+                Assert.Equal(queue[batches.Item(start)].Shape, queue[batches.Item(i)].Shape);
+                Assert.Equal(batches.IsCoarse(start), batches.IsCoarse(i));
+            }
+        }
+        // The sphere 300 away is a speck: it gets the coarse mesh, the one 6 away does not.
+        var spheres = Enumerable.Range(0, batches.Count).Where(i => queue[batches.Item(i)].Shape == PrimitiveShape.Sphere)
+            .ToDictionary(i => queue[batches.Item(i)].Center.Z, batches.IsCoarse);
+        Assert.Equal(new Dictionary<float, bool> { [-6f] = false, [-300f] = true }, spheres);
+    }
+
+    [Fact]
+    public void TransparentSurfacesKeepTheirFarToNearOrderAndOnlyNeighboursMerge()
+    {
+        Add(PrimitiveShape.Box, _glass, 10f);
+        Add(PrimitiveShape.Box, _glass, 9f);
+        Add(PrimitiveShape.Sphere, _glass, 8f);
+        Add(PrimitiveShape.Box, _glass, 7f);
+        var (queue, visible) = Queue();
+        var batches = new DrawBatches();
+
+        batches.CollectSurfaces(queue, queue.OpaqueCount, queue.Count, visible, Vector3.Zero, TanHalf, regroup: false);
+
+        var depths = Enumerable.Range(0, batches.Count).Select(i => queue[batches.Item(i)].Center.Z).ToArray();
+        Assert.Equal([-10f, -9f, -8f, -7f], depths);
+        Assert.Equal(3, batches.RunCount);
+        Assert.Equal(2, batches.RunLength(0));
+    }
+
+    [Fact]
+    public void CastersGroupByShapeWhateverTheirMaterial()
+    {
+        Add(PrimitiveShape.Box, _red, 5f);
+        Add(PrimitiveShape.Sphere, _blue, 6f);
+        Add(PrimitiveShape.Box, _blue, 7f);
+        var (queue, visible) = Queue();
+        var batches = new DrawBatches();
+
+        batches.CollectCasters(queue, visible);
+
+        Assert.Equal(2, batches.RunCount);
+        Assert.All(Enumerable.Range(0, batches.Count), i => Assert.True(batches.IsCoarse(i)));
+    }
+}
