@@ -34,6 +34,7 @@ public sealed class RealServices : IDisposable
             AppInfo = new AppInfo("com.zentavo.brimblo", "Brimblo"),
             Vibration = new LogVibration(log),
             Timers = new SystemIntervalTimerFactory(log),
+            Notifications = NotificationScheduler.Create(settings, new DiskFiles(dataDir, log), new SystemLocalClock(), new SystemRandom(), log),
             DeviceMemoryMb = settings.MemoryMb ?? DeviceMemory.TotalMegabytes(),
             Settings = settings,
         };

@@ -17,6 +17,7 @@ public sealed class GameServices
     public required IAppInfo AppInfo { get; init; }
     public required IVibration Vibration { get; init; }
     public required ISystemTimerFactory Timers { get; init; }
+    public required INotificationScheduler Notifications { get; init; }
 
     /// <summary>Device memory in megabytes, as the game should see it.</summary>
     public required int DeviceMemoryMb { get; init; }

@@ -13,6 +13,7 @@ public sealed class TestServices
     public RecordingUrlOpener UrlOpener { get; } = new();
     public RecordingVibration Vibration { get; } = new();
     public ManualTimerFactory Timers { get; } = new();
+    public FakeNotificationScheduler Notifications { get; }
     public AppInfo AppInfo { get; set; } = new("com.brimblo.game", "Brimblo");
     public int DeviceMemoryMb { get; set; } = 8192;
     public GameSettings Settings { get; set; } = new();
@@ -20,7 +21,11 @@ public sealed class TestServices
     /// <summary>A real web client to use instead of <see cref="Web"/>, for tests against a real server.</summary>
     public IWebClient? WebOverride { get; set; }
 
-    public TestServices() => Files = new MemoryFiles(Log);
+    public TestServices()
+    {
+        Files = new MemoryFiles(Log);
+        Notifications = new FakeNotificationScheduler(Clock, Random);
+    }
 
     /// <summary>The services object a world is built with.</summary>
     public GameServices Build() => new()
@@ -36,6 +41,7 @@ public sealed class TestServices
         AppInfo = AppInfo,
         Vibration = Vibration,
         Timers = Timers,
+        Notifications = Notifications,
         DeviceMemoryMb = DeviceMemoryMb,
         Settings = Settings,
     };

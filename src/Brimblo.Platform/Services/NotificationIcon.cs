@@ -1,0 +1,8 @@
+namespace Brimblo.Platform;
+
+/// <summary>The small pictures a reminder can carry beside the game's icon.</summary>
+public enum NotificationIcon
+{
+    Bell,
+    Heart,
+}

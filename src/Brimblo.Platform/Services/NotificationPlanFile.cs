@@ -1,0 +1,47 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Brimblo.Platform;
+
+/// <summary>The planned reminders as a small JSON file in the data folder.</summary>
+internal sealed class NotificationPlanFile
+{
+    public const string FileName = "notifications.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private readonly IPersistentFiles _files;
+    private readonly ILog _log;
+
+    public NotificationPlanFile(IPersistentFiles files, ILog log)
+    {
+        _files = files;
+        _log = log;
+    }
+
+    /// <summary>The plans in the file; none when it is absent, or unreadable (logged).</summary>
+    public List<StoredNotification> Load()
+    {
+        if (_files.ReadAllBytes(FileName) is not { } bytes) return [];
+        try
+        {
+            return JsonSerializer.Deserialize<List<StoredNotification>>(bytes, Json) ?? [];
+        }
+        catch (JsonException e)
+        {
+            _log.Error($"The planned reminders in {FileName} cannot be read ({e.Message}); starting with none.");
+            return [];
+        }
+    }
+
+    public void Save(IReadOnlyList<StoredNotification> plans) =>
+        _files.WriteAllBytes(FileName, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(plans, Json)));
+}
