@@ -70,7 +70,7 @@ public static class LevelProps
     // An arch with a chequered banner over a chequered line; the trigger is the child "Finish".
     private static void BuildFinishLine(GameObject root, LevelMaterials m)
     {
-        Zone(root.CreateChild(FinishZone), 1f);
+        Zone(root.CreateChild(FinishZone), 1f).AddComponent<finishLine>();
         Shapes.Add(root, "Line", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(TrackSurface.Width, 0.02f, 0.8f), m.FinishBanner)
             .GetComponent<MeshRenderer>()!.CastShadows = false;
         foreach (int side in new[] { -1, 1 })

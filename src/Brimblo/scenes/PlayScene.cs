@@ -41,6 +41,7 @@ public static class PlayScene
         HudLayout.Build(canvas, game, disc);
         OutcomePanelLayout.Build(canvas, game, disc);
         var (music, sound, vibration) = MenuPanelLayout.Build(canvas, game, skins, disc);
+        PlaySceneBindings.Bind(game);
 
         var sounds = GameSounds.AddSoundManager(world.CreateObject("SoundManager"));
         sounds.Music = music.GameObject;

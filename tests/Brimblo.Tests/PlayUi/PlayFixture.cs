@@ -63,7 +63,8 @@ public sealed class PlayFixture
     public void Load()
     {
         Host.Load(SceneNames.Play);
-        Assert.True(Host.RunUntil(() => Component.Alive(PlayerRun.Instance), 1f), "no runner was spawned");
+        // A runner left in the slot by an earlier test's world does not count.
+        Assert.True(Host.RunUntil(() => PlayerRun.Instance is { IsAlive: true } r && r.World == World, 1f), "no runner was spawned");
         Host.Step();
     }
 
