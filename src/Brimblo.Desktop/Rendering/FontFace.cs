@@ -51,7 +51,9 @@ public sealed class FontFace : IDisposable
 
     private FontAtlas Rasterise(int size)
     {
-        var font = Raylib.LoadFontEx(_path!, size, Codepoints, Codepoints.Length);
+        // raylib warns about every tall accented capital; the atlas holds them fine.
+        Font font = default;
+        RaylibLog.WithoutWarnings(() => font = Raylib.LoadFontEx(_path!, size, Codepoints, Codepoints.Length));
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // raylib hands back its built-in font for a file it cannot read; that one is not ours to unload.
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) _loaded.Add(font);
