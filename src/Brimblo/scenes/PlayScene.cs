@@ -42,6 +42,7 @@ public static class PlayScene
         OutcomePanelLayout.Build(canvas, game, disc);
         var (music, sound, vibration) = MenuPanelLayout.Build(canvas, game, skins, disc);
         PlaySceneBindings.Bind(game);
+        SkinShop.Wire(canvas, game.SkinPanel!);
 
         var sounds = GameSounds.AddSoundManager(world.CreateObject("SoundManager"));
         sounds.Music = music.GameObject;
