@@ -54,9 +54,10 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera on an active object tagged <see cref="MainCameraTag"/>, or null.</summary>
     public static Camera? Main(World world)
     {
-        foreach (var component in world.Components)
+        var components = world.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Camera camera && camera.IsActiveAndEnabled && !camera.GameObject.IsRemovalPending &&
+            if (components[i] is Camera camera && camera.IsActiveAndEnabled && !camera.GameObject.IsRemovalPending &&
                 camera.GameObject.Tag == MainCameraTag)
                 return camera;
         }

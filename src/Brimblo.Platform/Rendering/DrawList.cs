@@ -26,9 +26,10 @@ public sealed class DrawList
         _byDepth.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        foreach (var component in world.Components)
+        var components = world.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is not MeshRenderer { IsVisible: true } renderer) continue;
+            if (components[i] is not MeshRenderer { IsVisible: true } renderer) continue;
             if (renderer.DrawnMaterial is { Transparent: true })
                 _byDepth.Add((Vector3.Dot(renderer.Transform.Position - eye, forward), renderer));
             else
