@@ -27,9 +27,15 @@ public static class HudLayout
         Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
         game.PlayPanel = panel;
 
+        // The countdown writes its digits into the panel's first label.
         var timer = Ui.Screen(canvas, "TimerPanel", shown: false);
-        Ui.Title(timer, "Ready", "Get Ready!", new Vector2(0.5f), new Vector2(0f, 260f), new Vector2(1000f, 200f), 140, Palette.Ink);
-        Ui.Label(timer, "Hint", "<   drag to steer   >", new Vector2(0.5f), new Vector2(0f, 100f), new Vector2(900f, 90f), 56, Palette.Ink);
+        var middle = new Vector2(0.5f);
+        Ui.Picture(timer, "Dial", disc, middle, new Vector2(0f, 340f), new Vector2(300f, 300f), Palette.Backdrop);
+        Ui.Label(timer, "Count", "3", middle, new Vector2(0f, 340f), new Vector2(300f, 300f), 220, Palette.Ink);
+        Ui.Title(timer, "Ready", "Get Ready!", middle, new Vector2(0f, 600f), new Vector2(1000f, 180f), 120, Palette.Ink);
+        var hint = Ui.Panel(timer, "HintPill", middle, new Vector2(0f, 140f), new Vector2(640f, 100f), Palette.Backdrop);
+        hint.RaycastTarget = false;
+        Ui.Label(hint.GameObject, "Hint", "<   drag to steer   >", middle, Vector2.Zero, new Vector2(620f, 90f), 52, Palette.Ink);
         game.timerPanel = timer;
     }
 }

@@ -62,19 +62,21 @@ public sealed class LevelMaterials
     public IReadOnlyList<Material> ConeSets { get; }
 
     /// <summary>
-    /// The tiled surface for a slab <paramref name="width"/> by <paramref name="length"/>: the tiles keep
-    /// one size on every piece, so slabs of a size share a material.
+    /// The tiled surface for a slab <paramref name="width"/> by <paramref name="length"/>: whole tiles of about
+    /// one size, so the tile lines of neighbouring slabs meet, even round a bend; slabs of a size share a material.
     /// </summary>
     public Material Surface(float width, float length)
     {
-        var key = ((int)MathF.Round(width * 10f), (int)MathF.Round(length * 10f));
+        var key = (Tiles(width), Tiles(length));
         if (_surfaces.TryGetValue(key, out var material)) return material;
         material = Shapes.Material("Track " + key.Item1.ToString(CultureInfo.InvariantCulture) + "x" +
             key.Item2.ToString(CultureInfo.InvariantCulture), Palette.Track, _tiles);
-        material.TextureScale = new Vector2(width / TileSize, length / TileSize);
+        material.TextureScale = new Vector2(key.Item1, key.Item2);
         _surfaces.Add(key, material);
         return material;
     }
+
+    private static int Tiles(float size) => System.Math.Max(1, (int)MathF.Round(size / TileSize));
 
     private static Material Ground(string name, Color color, Texture2D speckles)
     {

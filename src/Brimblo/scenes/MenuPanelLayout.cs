@@ -48,7 +48,7 @@ public static class MenuPanelLayout
         Ui.Button(panel, "Close", "X", Middle, new Vector2(420f, 865f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(960f, 1580f), Palette.Card).GameObject;
         Ui.Label(card, "Title", "Ball Skins", Top, new Vector2(0f, -100f), new Vector2(700f, 110f), 80, Palette.CardInk);
-        Ui.CoinCounter(card, "Coins", new Vector2(0f, 1f), new Vector2(200f, -100f), disc);
+        Ui.CoinCounter(card, "Coins", new Vector2(0f, 1f), new Vector2(200f, -240f), disc);
         Ui.Picture(card, "Preview", skins.Icons[0], Top, new Vector2(0f, -320f), new Vector2(280f, 280f), Color.White);
         var grid = card.CreateChild("Grid");
         Ui.Rect(grid, Middle, Middle, new Vector2(0f, -170f), new Vector2(880f, 660f));

@@ -22,7 +22,7 @@ public static class Palette
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
     public static readonly Color SliderTrack = Color.FromBytes(255, 255, 255, 70);
     public static readonly Color TrackLine = Color.FromBytes(236, 196, 150);
-    public static readonly Color NarrowEdge = Color.FromBytes(255, 236, 90);
+    public static readonly Color NarrowEdge = Color.FromBytes(250, 250, 255);
     public static readonly Color ObstacleLight = Color.FromBytes(255, 244, 240);
     public static readonly Color Metal = Color.FromBytes(92, 98, 118);
     public static readonly Color Checkpoint = Color.FromBytes(70, 200, 230);

@@ -106,7 +106,7 @@ public static class RunnerTemplate
     private static void AddWinObject(GameObject character, FigureLook look)
     {
         var win = character.CreateChild(WinName);
-        Anchor(win, WinCameraName, new Vector3(0f, 2.4f, 5.2f), new Vector3(0f, 1.6f, 0f));
+        Anchor(win, WinCameraName, new Vector3(0f, 2.8f, 6.4f), new Vector3(0f, 1.5f, 0f));
         for (int i = 0; i < 10; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.PI * 2f / 10f);
