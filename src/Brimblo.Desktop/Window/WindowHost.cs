@@ -63,7 +63,7 @@ public sealed class WindowHost
         World.Input.Source = new WindowInput();
         World.ScreenSize = ScreenSize();
         using var scene = new SceneRenderer(World, _log);
-        using var ui = new UiRenderer(World, _log);
+        using var ui = new UiRenderer(World, _log, scene.Textures);
         _scene = scene;
         _ui = ui;
         World.Draw = () => DrawFrame(last: _session.LimitReached);
