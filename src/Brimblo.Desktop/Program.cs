@@ -1,6 +1,7 @@
 using Brimblo.Desktop;
 using Brimblo.Platform;
 
+if (LevelFileOption.Apply(ref args) is { } refused) return refused;
 using var log = new FileLog(new SystemLocalClock());
 var settings = GameSettingsLoader.Load(args, log, out var problems);
 if (problems.Count > 0) return Usage.Refuse(problems, Console.Error);
