@@ -30,6 +30,7 @@ public static class SplashScene
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
 
+        world.CreateObject("Notify").AddComponent<Notify>();
         var splash = world.CreateObject("Splash");
         splash.AddComponent<SplashController>().Loading_Text = loading;
         splash.AddComponent<SplashProgress>().Bar = bar;
