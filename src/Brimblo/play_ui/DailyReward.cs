@@ -1,0 +1,127 @@
+using System.Globalization;
+using Brimblo.Platform;
+
+namespace Brimblo;
+
+/// <summary>
+/// The daily reward: shortly after the scene starts it offers its panel once more than the interval has
+/// passed since the last claim (or at the very first check); a claim pays the coins once per scene load,
+/// remembers its time, plans a reminder for a day later and closes the panel after a few seconds.
+/// </summary>
+public sealed class DailyReward : Component
+{
+    private const float CheckDelay = 0.5f;
+    private const float CloseDelay = 4f;
+
+    /// <summary>The reward panel; its child 0's child 1 is the label of the coin balance.</summary>
+    public GameObject? RewardPanel;
+
+    /// <summary>Coins paid per claim.</summary>
+    public int RewardCoin;
+
+    /// <summary>The last claim, or the first check ever.</summary>
+    public DateTime LastTime;
+
+    /// <summary>The panel is offered once more than this many seconds have passed since <see cref="LastTime"/>.</summary>
+    public float rewardSeconds;
+
+    /// <summary>This component has paid a claim: one per scene load.</summary>
+    public bool _Claimed;
+
+    /// <summary>Offers the reward if it is due. A clock set back before the last claim offers nothing.</summary>
+    public void Check_For_Reward()
+    {
+        var prefs = Services.Prefs;
+        var now = Services.Clock.Now;
+        if (prefs.HasKey(PrefKeys.LastTime))
+        {
+            string text = prefs.GetString(PrefKeys.LastTime);
+            if (DailyRewardTime.TryRead(text, Services.Clock.Culture, out var last))
+            {
+                LastTime = last;
+                if (rewardSeconds < (now - LastTime).TotalSeconds) Get_Reward();
+                return;
+            }
+
+            Services.Log.Error($"The last daily reward time \"{text}\" cannot be read: this check counts as the first one");
+        }
+
+        Get_Reward();
+        Remember(now);
+    }
+
+    /// <summary>Shows the panel with the coin balance.</summary>
+    public void Get_Reward()
+    {
+        Services.Log.Info("Get Reward.....................");
+        if (RewardPanel is null)
+        {
+            Services.Log.Error("The daily reward has no panel to show");
+            return;
+        }
+
+        RewardPanel.SetActive(true);
+        ShowBalance();
+    }
+
+    /// <summary>
+    /// The claim button: pays the reward once and shows <paramref name="coins"/>, the coin-fly group whose
+    /// last coin shows the new balance; a scene without a group gets it on the labels at once.
+    /// </summary>
+    public void Claim_Reward(GameObject? coins)
+    {
+        if (_Claimed) return;
+        _Claimed = true;
+        SceneSounds.Click();
+        Remember(Services.Clock.Now);
+        StartSequence(nameof(Claim_Reward_1));
+        Global_Variable.Total_Coins += RewardCoin;
+        if (coins is not null)
+        {
+            coins.SetActive(true);
+        }
+        else
+        {
+            ShowBalance();
+            if (StartGame.Instance is { Coin_text: { } label } game && game.IsAlive) label.Content = Balance();
+        }
+
+        Reminders.Schedule(Services, Reminders.DaySeconds, "Get Reward!", "Your Reward id ready, Claim it!", NotificationIcon.Bell);
+    }
+
+    /// <summary>Closes the panel a few seconds of game time after the claim.</summary>
+    public IEnumerator<Wait> Claim_Reward_1()
+    {
+        yield return Wait.Seconds(CloseDelay);
+        RewardPanel?.SetActive(false);
+        SceneSounds.Play(SceneSounds.RewardSource, static s => s.Coins);
+    }
+
+    protected override void OnFirstFrame() => StartSequence(nameof(CheckSoon));
+
+    private IEnumerator<Wait> CheckSoon()
+    {
+        yield return Wait.Seconds(CheckDelay);
+        Check_For_Reward();
+    }
+
+    private void Remember(DateTime time)
+    {
+        LastTime = time;
+        Services.Prefs.SetString(PrefKeys.LastTime, DailyRewardTime.Write(time, Services.Clock.Culture));
+    }
+
+    private void ShowBalance()
+    {
+        if (RewardPanel is { } panel && panel.Transform.ChildCount > 0 && panel.Transform.GetChild(0) is { ChildCount: > 1 } box
+            && box.GetChild(1).GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Content = Balance();
+            return;
+        }
+
+        Services.Log.Error("The daily reward panel has no balance label (child 0, its child 1)");
+    }
+
+    private static string Balance() => Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
+}
