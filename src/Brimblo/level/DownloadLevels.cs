@@ -38,9 +38,12 @@ public sealed class DownloadLevels : Component
         var prefs = Services.Prefs;
         string server = Services.Settings.LevelServer;
         var deadline = Services.Clock.Now + Services.Settings.DownloadDeadline;
+        // Let the splash be drawn once, even when everything below fails at once offline.
+        yield return Wait.NextFrame;
 
         var countRequest = Get(server.Length == 0 ? null : LevelServerPaths.Count(server));
-        yield return Wait.For(countRequest);
+        // Offline requests fail at once; only real ones are worth a frame.
+        if (!countRequest.IsDone) yield return Wait.For(countRequest);
         RequestsDone++;
         StoreCount(countRequest);
 
@@ -55,7 +58,7 @@ public sealed class DownloadLevels : Component
                 break;
             }
             var request = Get(server.Length == 0 ? null : LevelServerPaths.Level(server, i));
-            yield return Wait.For(request);
+            if (!request.IsDone) yield return Wait.For(request);
             RequestsDone++;
             if (request.Failed) Services.Log.Info("Network Error in level == " + i);
             else if (request.Bytes.Length > MaxLevelBytes)

@@ -9,11 +9,12 @@ public static class SceneNames
     public const string City = "CityScene";
 
     /// <summary>The scene the game starts in.</summary>
-    public const string First = Play;
+    public const string First = SplashScene.Name;
 
     /// <summary>Every scene with its builder.</summary>
     public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
     [
+        (SplashScene.Name, SplashScene.Build),
         (PlayScene.Name, PlayScene.Build),
         (ShowcaseScene.Name, ShowcaseScene.Build),
         (CityPlaceholderScene.Name, CityPlaceholderScene.Build),

@@ -66,7 +66,7 @@ public class PlaySceneTests
     {
         var host = GameHost.Create();
         host.Fakes.Resources.Set("Level_1", Shipped.Load("Level_1")!);
-        host.Load(SceneNames.First);
+        host.Load(SceneNames.Play);
         return host;
     }
 
