@@ -17,14 +17,14 @@ public static class StartPanelLayout
         game.LevelNo_Text = Ui.Label(level.GameObject, "Level", "Level - 01", new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 100f), 64, Palette.Ink);
         game.Coin_text = Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-190f, -90f), disc);
 
-        var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 375f), new Vector2(900f, 90f), Palette.Backdrop);
+        var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 335f), new Vector2(900f, 90f), Palette.Backdrop);
         hint.RaycastTarget = false;
         Ui.Label(hint.GameObject, "Hint", "Drag left and right to steer past obstacles", new Vector2(0.5f), Vector2.Zero,
             new Vector2(880f, 80f), 42, Palette.Ink);
-        Ui.Button(panel, "PlayButton", "PLAY", bottom, new Vector2(0f, 540f), new Vector2(600f, 190f), Palette.ButtonGreen, 108);
-        Ui.Button(panel, "SettingsButton", "Settings", bottom, new Vector2(-340f, 195f), new Vector2(300f, 150f), Palette.ButtonBlue, 52);
-        Ui.Button(panel, "SkinsButton", "Skins", bottom, new Vector2(0f, 195f), new Vector2(300f, 150f), Palette.ButtonPurple, 52);
-        Ui.Button(panel, "CityButton", "City", bottom, new Vector2(340f, 195f), new Vector2(300f, 150f), Palette.ButtonOrange, 52);
+        Ui.Button(panel, "PlayButton", "PLAY", bottom, new Vector2(0f, 495f), new Vector2(580f, 170f), Palette.ButtonGreen, 100);
+        Ui.Button(panel, "SettingsButton", "Settings", bottom, new Vector2(-340f, 175f), new Vector2(300f, 150f), Palette.ButtonBlue, 52);
+        Ui.Button(panel, "SkinsButton", "Skins", bottom, new Vector2(0f, 175f), new Vector2(300f, 150f), Palette.ButtonPurple, 52);
+        Ui.Button(panel, "CityButton", "City", bottom, new Vector2(340f, 175f), new Vector2(300f, 150f), Palette.ButtonOrange, 52);
         game.StartPanel = panel;
     }
 }
