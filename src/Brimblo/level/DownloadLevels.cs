@@ -60,7 +60,7 @@ public sealed class DownloadLevels : Component
             var request = Get(server.Length == 0 ? null : LevelServerPaths.Level(server, i));
             if (!request.IsDone) yield return Wait.For(request);
             RequestsDone++;
-            if (request.Failed) Services.Log.Info("Network Error in level == " + i);
+            if (request.Failed) NetworkError(server, i);
             else if (request.Bytes.Length > MaxLevelBytes)
                 Services.Log.Error($"Level {i} refused: its answer of {request.Bytes.Length} bytes is over {MaxLevelBytes}");
             else prefs.SetString(PrefKeys.Level(i), request.Text);
@@ -89,6 +89,14 @@ public sealed class DownloadLevels : Component
         {
             Services.Log.Error($"The shipped level count is missing or not a whole number; keeping {stored}");
         }
+    }
+
+    /// <summary>Logs a level that could not be fetched; playing offline is normal, so then only the log file hears of it.</summary>
+    private void NetworkError(string server, int level)
+    {
+        string line = "Network Error in level == " + level;
+        if (server.Length == 0) Services.Log.Debug(line);
+        else Services.Log.Info(line);
     }
 
     /// <summary>A GET, or a request that has already failed when the game plays offline.</summary>
