@@ -43,6 +43,11 @@ public static class PlayScene
         var (music, sound, vibration) = MenuPanelLayout.Build(canvas, game, skins, disc);
         PlaySceneBindings.Bind(game);
         SkinShop.Wire(canvas, game.SkinPanel!);
+        LerpScale.SlideIntoPlace(canvas.Find("StartPanel/Title")!, rise: 400f);
+        var steerHint = Ui.Label(game.PlayPanel!, "SteerHint", "Drag to steer", new Vector2(0.5f, 0.2f), Vector2.Zero,
+            new Vector2(900f, 90f), 56, Palette.Ink);
+        steerHint.GameObject.AddComponent<AutoHide>().waitTime = 5f;
+        DailyRewardPanel.Build(world, canvas, disc);
 
         var sounds = GameSounds.AddSoundManager(world.CreateObject("SoundManager"));
         sounds.Music = music.GameObject;
@@ -56,6 +61,7 @@ public static class PlayScene
         builder.Obstacles = [.. templates.Obstacles];
         builder.Others = [.. templates.Others];
         builder.playerPos = Spawn;
+        ToastPanel.Build(world);
     }
 
     private static void SkyAndSun(World world)

@@ -1,0 +1,37 @@
+using Brimblo.Platform;
+
+namespace Brimblo.Tests.PlayUi;
+
+public class DailyRewardPlaySceneTests
+{
+    [Fact]
+    public void The_play_scene_offers_the_reward_slides_its_title_in_once_and_hides_the_steering_hint_after_a_while()
+    {
+        var host = GameHost.Create();
+        host.Fakes.Resources.Set("Level_1", new EmbeddedTextResources(typeof(BrimbloGame).Assembly).Load("Level_1")!);
+        host.Load(SceneNames.Play);
+        var game = StartGame.Instance!;
+        var title = game.StartPanel!.Find("Title")!.GetComponent<LerpScale>()!;
+        Assert.True(title.allowLerp);
+        Assert.Equal(title.maxY - 400f, title.Transform.LocalPosition.Y);
+
+        host.RunFor(0.52f);
+        var panel = host.World.FindComponent<DailyReward>()!.RewardPanel!;
+        Assert.True(panel.ActiveSelf);
+        Assert.True(host.RunUntil(() => !title.allowLerp, 5f));
+        Assert.Equal(1, host.Fakes.Prefs.GetInt("PlayerPrefs_lerp_Title"));
+
+        Assert.True(host.World.Ui.Click(panel.Find("Window/ClaimButton")!));
+        Assert.Equal(DailyRewardPanel.RewardCoins, Global_Variable.Total_Coins);
+        game.GameStart();
+        var hint = game.PlayPanel!.Find("SteerHint")!;
+        Assert.True(hint.ActiveSelf);
+        host.RunFor(5.02f);
+        Assert.False(hint.ActiveSelf);
+
+        host.Load(SceneNames.Play);
+        var again = StartGame.Instance!.StartPanel!.Find("Title")!.GetComponent<LerpScale>()!;
+        Assert.Equal(again.maxY, again.Transform.LocalPosition.Y);
+        Assert.Single(host.World.Components.OfType<NotificationToast>());
+    }
+}
