@@ -15,8 +15,11 @@ public sealed class WindowSmokeTests : IDisposable
         var report = Path.Combine(_folder, "report.json");
         var dataDir = Path.Combine(_folder, "data");
 
+        // The daily reward counts as claimed just now, so its panel does not cover the scene.
+        string claimed = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
         var run = ProgramRun.Start(
-            ["--frames", "120", "--screenshot", shot, "--data-dir", dataDir, "--report", report],
+            ["--frames", "120", "--screenshot", shot, "--data-dir", dataDir, "--report", report,
+             "--pref-text", "LastTime=" + claimed],
             VirtualScreenFactAttribute.Wrapper);
 
         Assert.True(run.ExitCode == 0, run.ToString());
