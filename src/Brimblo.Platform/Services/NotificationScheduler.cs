@@ -32,14 +32,17 @@ public sealed class NotificationScheduler : INotificationScheduler
         _inOrder = inOrder;
     }
 
-    /// <summary>The scheduler of a player's machine; system timers unless the settings switch them off.</summary>
+    /// <summary>
+    /// The scheduler of a player's machine: system timers unless the settings switch them off or the run is
+    /// headless, which has nobody at the screen and must not leave timers behind on a test machine.
+    /// </summary>
     public static NotificationScheduler Create(GameSettings settings, IPersistentFiles files, ILocalClock clock, IRandom random, ILog log)
     {
         var timers = OperatingSystem.IsLinux()
             ? new SystemdNotificationTimers(new ProcessCommandRunner(), ProgramSearch.OnPath, log)
             : null;
-        bool wanted = !string.Equals(settings.Get(SystemSetting), "off", StringComparison.OrdinalIgnoreCase);
-        if (!wanted) log.Info("System notifications are switched off: reminders show in the game only.");
+        bool wanted = !settings.Headless && !string.Equals(settings.Get(SystemSetting), "off", StringComparison.OrdinalIgnoreCase);
+        if (!wanted) log.Debug("System notifications are switched off: reminders show in the game only.");
         return new NotificationScheduler(files, clock, random, log, timers, wanted, new OrderedWorker("Reminders", log).Post);
     }
 

@@ -132,10 +132,12 @@ public sealed class NotificationSystemTimerTests
         Assert.Single(scheduler.TakeDue());
     }
 
-    [Fact]
-    public void The_off_setting_is_read_from_the_settings_in_any_spelling()
+    [Theory]
+    [InlineData("BRIMBLO_SYSTEM_NOTIFICATIONS", "Off")]
+    [InlineData("BRIMBLO_HEADLESS", "true")]
+    public void The_off_setting_in_any_spelling_and_a_headless_run_keep_reminders_in_the_game(string variable, string value)
     {
-        var settings = GameSettingsLoader.Load([], [new("BRIMBLO_SYSTEM_NOTIFICATIONS", "Off")], "/nonexistent/appsettings.json", _log);
+        var settings = GameSettingsLoader.Load([], [new(variable, value)], "/nonexistent/appsettings.json", _log);
 
         var scheduler = NotificationScheduler.Create(settings, _files, _clock, _random, _log);
         scheduler.Schedule(TimeSpan.Zero, "t", "m", Blue, NotificationIcon.Bell);
