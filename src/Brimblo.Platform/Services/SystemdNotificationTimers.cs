@@ -79,8 +79,17 @@ internal sealed class SystemdNotificationTimers
     {
         if (Usable() is not { } programs) return;
         var result = _runner.Run(programs.Systemctl, ["--user", "stop", unitPattern], CommandTimeout);
-        // A timer that has fired is unloaded already: nothing was left to stop.
-        if (!result.Succeeded) _log.Debug($"systemctl --user stop {unitPattern}: {result.Describe()}");
+        if (result.Failure is not null)
+        {
+            // A manager that hangs or cannot be reached would hold up every later command as well.
+            _log.Error($"Could not stop {unitPattern} ({result.Failure}); reminders show in the game from now on.");
+            _programs = null;
+        }
+        else if (result.ExitCode != 0)
+        {
+            // A timer that has fired is unloaded already: nothing was left to stop.
+            _log.Debug($"systemctl --user stop {unitPattern}: {result.Describe()}");
+        }
     }
 
     private Programs? Usable()

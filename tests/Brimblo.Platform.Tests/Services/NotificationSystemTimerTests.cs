@@ -118,6 +118,30 @@ public sealed class NotificationSystemTimerTests
     }
 
     [Fact]
+    public void A_stop_of_a_fired_timer_is_no_failure_but_a_hanging_one_leaves_the_system_alone_from_then_on()
+    {
+        var scheduler = Scheduler();
+        _random.Enqueue(21, 22, 23);
+        scheduler.Schedule(Day, "t", "m", Blue, NotificationIcon.Bell);
+        scheduler.Schedule(Day, "t", "m", Blue, NotificationIcon.Bell);
+        _runner.Answer = (_, arguments) => arguments[^1] == "brimblo-notify-21.timer"
+            ? new CommandResult(5, "")
+            : CommandResult.Failed("systemctl did not finish within 10 s");
+
+        scheduler.Cancel(21);
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Debug);
+        scheduler.Cancel(22);
+        int commands = _runner.Commands.Count;
+        scheduler.Schedule(Day, "t", "m", Blue, NotificationIcon.Bell);
+        _clock.Advance(Day);
+
+        Assert.Equal(23, Assert.Single(scheduler.TakeDue()).Id);
+        scheduler.CancelAll();
+        Assert.Equal(commands, _runner.Commands.Count);
+        Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines, l => l.Level != LogLevel.Debug).Level);
+    }
+
+    [Fact]
     public void System_notifications_switched_off_run_no_command_and_keep_the_plans()
     {
         var scheduler = Scheduler(systemWanted: false);
