@@ -27,6 +27,7 @@ public static class Usage
           --fullscreen               start full screen (F11 or Alt+Enter toggles)
           --web-timeout S            how long one web request may take (default 5)
           --download-deadline S      how long the level download at start may take (default 20)
+          --system-notifications off reminders only inside the game, no system notifications
         """;
 
     /// <summary>Tells what is wrong and how the command line goes, on standard error.</summary>

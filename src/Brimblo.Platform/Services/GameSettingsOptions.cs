@@ -25,6 +25,8 @@ internal static class GameSettingsOptions
         ["fullscreen"] = SettingOption.Flag((s, v) => s with { Fullscreen = v }),
         ["web-timeout"] = SettingOption.Seconds((s, v) => s with { WebTimeout = v }),
         ["download-deadline"] = SettingOption.Seconds((s, v) => s with { DownloadDeadline = v }),
+        // Read by the reminder scheduler through Get; known here so the command line accepts it.
+        ["system-notifications"] = SettingOption.Text((s, v) => s with { Extra = With(s.Extra, "system-notifications", v) }),
     };
 
     /// <summary>A copy of <paramref name="map"/> with one key set, so earlier settings values stay unchanged.</summary>
