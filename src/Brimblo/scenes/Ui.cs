@@ -14,6 +14,8 @@ public static class Ui
         canvas.ReferenceResolution = new Vector2(1080, 1920);
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = sortOrder;
+        // Lays the canvas out now, so the places read while a scene is still being built are the final ones.
+        _ = canvas.Rect;
         return go;
     }
 
