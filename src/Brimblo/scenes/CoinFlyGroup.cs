@@ -83,13 +83,26 @@ public static class CoinFlyGroup
         // Light from the upper left: brighter there, darker towards the lower right.
         float light = 1f + 0.22f * (dy - dx) * 0.7f;
         Color color = r > 0.8f ? Rim : Face;
-        if (MathF.Abs(r - 0.66f) < 0.035f) color = Groove;
+        if (MathF.Abs(r - 0.66f) < 0.035f || InStar(dx, dy, r)) color = Groove;
         if (r > 0.8f && r < 0.86f) color = Color.Lerp(Rim, Shine, 0.35f);
         color = new Color(color.R * light, color.G * light, color.B * light);
         // The shine: a soft oval high on the left of the face.
         float sx = (dx + 0.3f) / 0.22f, sy = (dy - 0.34f) / 0.13f;
         float shine = System.Math.Clamp(1f - (sx * sx + sy * sy), 0f, 1f);
         return Color.Lerp(color, Shine, shine * 0.85f);
+    }
+
+    // A five-pointed star pressed into the middle of the face, one point up.
+    private static bool InStar(float dx, float dy, float r)
+    {
+        const float Outer = 0.44f, Inner = 0.19f, Wedge = MathF.Tau / 5f;
+        if (r > Outer) return false;
+        float turn = MathF.Atan2(dx, dy);
+        float t = ((turn % Wedge) + Wedge) % Wedge;
+        float fold = MathF.Min(t, Wedge - t);
+        float px = r * MathF.Cos(fold), py = r * MathF.Sin(fold);
+        float bx = Inner * MathF.Cos(Wedge / 2f), by = Inner * MathF.Sin(Wedge / 2f);
+        return (bx - Outer) * py - by * (px - Outer) > 0f;
     }
 
     // A loose ring around the centre, two radii in turn so the coins do not overlap.

@@ -10,8 +10,8 @@ namespace Brimblo;
 /// </summary>
 public static class SkinShop
 {
-    /// <summary>Where the free coins burst out: over the lower rows of the grid, near the button.</summary>
-    private static readonly Vector2 BurstPoint = new(0f, -420f);
+    /// <summary>Where the free coins burst out: the middle of the card, so the dip of their flight stays on screen.</summary>
+    private static readonly Vector2 BurstPoint = new(0f, 40f);
 
     /// <summary>
     /// Wires the skin panel laid out under <paramref name="canvas"/>. The coin-fly group goes on the
