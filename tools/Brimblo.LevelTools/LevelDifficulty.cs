@@ -36,7 +36,7 @@ public sealed record LevelDifficulty(
             RampChance: level >= 3 ? 0.1f + 0.12f * d : 0f,
             NarrowChance: level >= 6 ? 0.08f + 0.14f * d : 0f,
             NarrowRun: d < 0.5f ? 1 : 2,
-            ObstaclesOnNarrow: level >= 15,
+            ObstaclesOnNarrow: level >= 25,
             GapChance: level >= 7 ? 0.06f + 0.1f * d : 0f);
     }
 }

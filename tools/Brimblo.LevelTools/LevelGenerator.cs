@@ -20,6 +20,7 @@ public sealed class LevelGenerator
     private const float StartClear = 14f;
     private const float FinishClear = 10f;
     private const float PieceMargin = 2f;
+    private const float SqueezeClear = 6f;
     private const float CheckpointClearBefore = 3f;
     private const float CheckpointClearAfter = 7f;
     private const float CheckpointSpacing = 110f;
@@ -85,7 +86,10 @@ public sealed class LevelGenerator
             var piece = track[i];
             bool narrow = piece.Name == TrackPieces.Narrow;
             if (!piece.IsStraight || (narrow && !difficulty.ObstaclesOnNarrow)) continue;
-            for (float along = MathF.Max(PieceMargin, next - piece.RouteStart); along <= piece.Length - PieceMargin; along += 0.5f)
+            // Room to steer back to the middle before the track narrows or breaks.
+            bool squeezeAhead = i + 1 < track.Count && track[i + 1].Name is TrackPieces.Narrow or TrackPieces.Gap && !narrow;
+            float last = piece.Length - (squeezeAhead ? SqueezeClear : PieceMargin);
+            for (float along = MathF.Max(PieceMargin, next - piece.RouteStart); along <= last; along += 0.5f)
             {
                 float route = piece.RouteStart + along;
                 if (route > finishRoute - FinishClear) break;
