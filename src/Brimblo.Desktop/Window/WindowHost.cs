@@ -60,6 +60,7 @@ public sealed class WindowHost
     {
         using var audio = new RaylibAudioBackend(_log);
         World.Audio.Backend = audio;
+        VideoDecoding.Install(World, new Media.FfmpegVideoDecoder(_log));
         World.Input.Source = new WindowInput();
         World.ScreenSize = ScreenSize();
         using var scene = new SceneRenderer(World, _log);
