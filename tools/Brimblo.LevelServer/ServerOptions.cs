@@ -7,7 +7,8 @@ public sealed record ServerOptions(string Folder, string Url)
 
     public const string Usage =
         "usage: Brimblo.LevelServer --folder DIR [--urls URL]\n" +
-        "  --folder DIR   the level files: Level_1.txt, Level_2.txt ... and optionally total_level.txt\n" +
+        "  --folder DIR   the level files: Level_1.txt, Level_2.txt ... and optionally total_level.txt,\n" +
+        "                 and promo.json with the previews it names for the promotion request\n" +
         "  --urls URL     where to listen (default " + DefaultUrl + ")";
 
     /// <summary>The options, or null (after printing why) when the command line is wrong.</summary>
