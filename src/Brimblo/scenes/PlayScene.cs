@@ -38,6 +38,7 @@ public static class PlayScene
 
         var canvas = Ui.Canvas(world, "Canvas");
         StartPanelLayout.Build(canvas, game, disc);
+        PromoPanel.Build(world, game.StartPanel!);
         HudLayout.Build(canvas, game, disc);
         OutcomePanelLayout.Build(canvas, game, disc);
         var (music, sound, vibration) = MenuPanelLayout.Build(canvas, game, skins, disc);
