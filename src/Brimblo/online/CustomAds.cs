@@ -121,11 +121,8 @@ public sealed class CustomAds : Component
     private void OpenStore(PromoEntry promotion)
     {
         SceneSounds.Click();
-        if (promotion.PreviewStoreLink is not { } link)
-        {
-            Services.Log.Error("The promotion has no \"preview_store_link\": nothing opened.");
-            return;
-        }
+        // The answer was only taken with a store link in it.
+        string link = promotion.PreviewStoreLink!;
         if (!Services.UrlOpener.Open(link)) Services.Log.Error($"The promotion's store page '{OneLine(link, 200)}' was not opened.");
     }
 

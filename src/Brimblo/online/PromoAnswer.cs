@@ -41,6 +41,12 @@ public sealed record PromoAnswer([property: JsonPropertyName("unity_ads")] IRead
                     : "the first promotion has no \"video_preview\"";
                 return null;
             }
+            // A card whose buttons lead nowhere is worse than no card.
+            if (string.IsNullOrWhiteSpace(first.PreviewStoreLink))
+            {
+                problem = "the first promotion has no \"preview_store_link\"";
+                return null;
+            }
             problem = "";
             return first;
         }

@@ -163,6 +163,7 @@ public sealed class PromoPanelTests : IAsyncLifetime
     [InlineData("{\"unity_ads\": [{\"image_preview\": \"http://127.0.0.1/p.png\"}]}")]
     [InlineData("{\"unity_ads\": [{\"preview_priority\": \"image\", \"video_preview\": \"http://127.0.0.1/v.mp4\"}]}")]
     [InlineData("{\"unity_ads\": [{\"preview_priority\": \"video\", \"image_preview\": \"http://127.0.0.1/p.png\"}]}")]
+    [InlineData("{\"unity_ads\": [{\"preview_priority\": \"image\", \"image_preview\": \"http://127.0.0.1/p.png\"}]}")] // no store link
     public void An_answer_that_is_not_json_or_lacks_a_member_shows_nothing_with_one_line(string? answer)
     {
         if (answer is not null) ServeAnswer(answer);
@@ -179,8 +180,7 @@ public sealed class PromoPanelTests : IAsyncLifetime
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
     [InlineData("store.example/app")]
-    [InlineData(null)]
-    public void A_store_link_that_is_not_http_or_https_is_refused_with_a_line(string? link)
+    public void A_store_link_that_is_not_http_or_https_is_refused_with_a_line(string link)
     {
         ServeAnswer(Promotion("image", link));
         var host = Run(_url);
@@ -189,9 +189,8 @@ public sealed class PromoPanelTests : IAsyncLifetime
         host.World.Ui.Click(_ads!.download_butn!);
 
         // The opener refuses it; the panel hands it nothing else.
-        Assert.Equal(link is null ? [] : [link], host.Fakes.UrlOpener.Asked);
-        Assert.Contains(host.Fakes.Log.Lines, l => l.Level == LogLevel.Error &&
-                                                  (l.Text.Contains("was not opened") || l.Text.Contains("nothing opened")));
+        Assert.Equal([link], host.Fakes.UrlOpener.Asked);
+        Assert.Contains(host.Fakes.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("was not opened"));
     }
 
     private object Promotion(string priority, string? storeLink) => new Dictionary<string, string?>
