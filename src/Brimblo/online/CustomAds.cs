@@ -51,7 +51,7 @@ public sealed class CustomAds : Component
         string server = Services.Settings.PromoServer;
         if (server.Length == 0)
         {
-            log.Info("No promotion server set: no promotion panel.");
+            log.Debug("No promotion server set: no promotion panel.");
             yield break;
         }
 
