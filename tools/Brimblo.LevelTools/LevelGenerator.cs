@@ -25,6 +25,9 @@ public sealed class LevelGenerator
     private const float CheckpointClearAfter = 7f;
     private const float CheckpointSpacing = 110f;
 
+    // Under the runner as it is spawned, so the zone is met on its first step.
+    private const float StartZoneAlong = 0.5f;
+
     private readonly LevelStage _stage;
 
     public LevelGenerator(LevelStage stage) => _stage = stage;
@@ -103,10 +106,11 @@ public sealed class LevelGenerator
     }
 
     // A zone where the view should change: on the piece before when it is a straight, so the camera is there in time.
+    // The first one stands where the runner starts: the follow camera only moves once a zone has set its speed.
     private static List<(int Piece, string Name, float Along)> CameraZones(List<LaidPiece> track)
     {
-        var zones = new List<(int, string, float)>();
         string view = RunnerTemplate.DefaultCamera;
+        var zones = new List<(int, string, float)> { (0, LevelProps.CameraZones.First(z => z.Anchor == view).Template, StartZoneAlong) };
         for (int i = 1; i < track.Count; i++)
         {
             string wanted = track[i].Name switch
