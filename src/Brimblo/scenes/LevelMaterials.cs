@@ -25,6 +25,9 @@ public sealed class LevelMaterials
         BackgroundSets = MaterialSet.Backgrounds.Select(c => Ground(c.Name, c.Color, speckles)).ToList();
         var bands = Patterns.Bands(Color.White, Color.FromBytes(120, 120, 120), 4);
         ConeSets = MaterialSet.Cones.Select(c => Shapes.Material(c.Name, c.Color, bands)).ToList();
+        // Dots rather than stripes: a diagonal scroll along diagonal stripes would not show.
+        Water = Shapes.Material("Water", Color.White, Patterns.Dots(Color.FromBytes(70, 150, 220), Color.FromBytes(150, 210, 245), 4));
+        Water.TextureScale = new Vector2(4f, 1f);
     }
 
     /// <summary>The kerb along both edges of a full-width track.</summary>
@@ -54,6 +57,9 @@ public sealed class LevelMaterials
     public Material TreeTrunk { get; } = Shapes.Material("Tree trunk", Palette.TreeTrunk);
 
     public Material TreeCrown { get; } = Shapes.Material("Tree crown", Palette.TreeCrown);
+
+    /// <summary>The water under a gap, its ripples scrolled by the piece.</summary>
+    public Material Water { get; }
 
     /// <summary>Ground and hills, one material per look a level can wear; entry 0 is the first level's.</summary>
     public IReadOnlyList<Material> BackgroundSets { get; }

@@ -81,12 +81,16 @@ public static class LevelProps
         Shapes.Add(root, "Banner", PrimitiveShape.Box, new Vector3(0f, 3.2f, 0f), new Vector3(PostX * 2f + 0.3f, 0.8f, 0.12f), m.FinishBanner);
     }
 
+    // Cones and crates wear the material set of the level; the first set until then.
     private static void BuildCone(GameObject root, LevelMaterials m)
     {
-        Shapes.Add(root, "Cone", PrimitiveShape.Cone, new Vector3(0f, 0.7f, 0f), new Vector3(0.8f, 0.7f, 0.8f), m.ConeSets[0]);
-        Shapes.Add(root, "Cone foot", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f), m.ConeSets[0]);
+        Change_Material.AddTo(Shapes.Add(root, "Cone", PrimitiveShape.Cone, new Vector3(0f, 0.7f, 0f), new Vector3(0.8f, 0.7f, 0.8f),
+            m.ConeSets[0]), Change_Material.Categeries.Cone);
+        Change_Material.AddTo(Shapes.Add(root, "Cone foot", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(0.9f, 0.1f, 0.9f),
+            m.ConeSets[0]), Change_Material.Categeries.Cone);
     }
 
     private static void BuildCrate(GameObject root, LevelMaterials m) =>
-        Shapes.Add(root, "Crate", PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f), m.ConeSets[0]);
+        Change_Material.AddTo(Shapes.Add(root, "Crate", PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f), m.ConeSets[0]),
+            Change_Material.Categeries.Box);
 }

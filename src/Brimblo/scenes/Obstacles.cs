@@ -6,7 +6,7 @@ namespace Brimblo;
 /// <summary>
 /// The obstacle templates, built standing on a track's surface (local y = 0) across its centre line. Each
 /// is striped red and white and leaves a way at least 1.8 wide between x = -2 and 2. Left and right
-/// name the side the obstacle takes; moving parts are named children, built still.
+/// name the side the obstacle takes; moving parts are named children that turn from a random angle.
 /// </summary>
 public static class Obstacles
 {
@@ -30,6 +30,10 @@ public static class Obstacles
 
     private const int Left = -1;
     private const int Right = 1;
+
+    // Degrees per second: a bar takes three seconds a turn, a wheel four, and each keeps to its own side.
+    private const int SpinBarSpeed = 120;
+    private const int WheelSpeed = 90;
 
     /// <summary>Every obstacle template.</summary>
     public static IReadOnlyList<Template> Build(LevelMaterials m) =>
@@ -103,6 +107,11 @@ public static class Obstacles
         var spinner = ObstacleParts.Pivot(root, SpinnerName, new Vector3(postX, 0.35f, 0f));
         ObstacleParts.Box(spinner, "Spin bar", Vector3.Zero, new Vector3(5f, 0.3f, 0.35f), m.Obstacle);
         ObstacleParts.Post(spinner, "Spin hub", 0f, 0f, 0.32f, -0.2f, 0.6f, m.Gold);
+        // The two sides turn opposite ways; the left one eases off for a second in every cycle.
+        var turn = spinner.AddComponent<Obs2_Rotate_Up>();
+        turn.speed = side * SpinBarSpeed;
+        turn._start_angle = true;
+        turn._slow = side == Left;
     }
 
     // A paddle wheel standing across one side, turning about the track's direction; it sweeps up to x = 0.3.
@@ -126,5 +135,8 @@ public static class Obstacles
         }
         var hub = ObstacleParts.Rail(wheel, "Wheel hub", new Vector3(0f, 0f, 0.2f), 0.8f, 0.35f, m.Gold);
         hub.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var turn = wheel.AddComponent<Obs3_Rotate_Forward>();
+        turn.speed = -side * WheelSpeed;
+        turn._start_angle = true;
     }
 }

@@ -85,6 +85,12 @@ public static class TrackPieces
         var end = new Vector3(0f, 0f, GapLength);
         TrackSurface.Lay(piece, [TrackStation.Level(Vector3.Zero, 0f), TrackStation.Level(lip, 0f)], TrackSurface.Width, materials.Curb, materials);
         TrackSurface.Lay(piece, [TrackStation.Level(landing, 0f), TrackStation.Level(end, 0f)], TrackSurface.Width, materials.Curb, materials);
+        // Drifting water below the opening, so the gap reads as a drop; it has no collider, a ball still falls.
+        // A plane is 10 units a side at scale 1.
+        var water = Shapes.Add(piece, "Water", PrimitiveShape.Plane, new Vector3(0f, -1.1f, (GapStart + GapEnd) / 2f),
+            new Vector3((TrackSurface.Width + 0.6f) / 10f, 1f, (GapEnd - GapStart + 0.2f) / 10f), materials.Water);
+        water.GetComponent<MeshRenderer>()!.CastShadows = false;
+        water.AddComponent<TweakShaderOffset>();
         Finish(piece, TrackShapes.HopPath(GapLength, HopStart, HopEnd, HopHeight), [Vector3.Zero, lip, landing, end]);
     }
 
