@@ -4,7 +4,8 @@ namespace Brimblo;
 
 /// <summary>
 /// Plays the scene's music and sound effects and vibrates the device, each only while its switch in
-/// the store is on. The switches are read at every call, so a change counts at once everywhere.
+/// the store is on. The switches are read at every call, so a change counts at once everywhere. The
+/// settings panel's switch, rate and close buttons are handled here too.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -33,11 +34,19 @@ public sealed class SoundManager : Component
     /// <summary>Label colour of a switch that is on.</summary>
     public Color white;
 
+    private const string MusicOn = "Music On";
+    private const string MusicOff = "Music Off";
+    private const string SoundOn = "Sound On";
+    private const string SoundOff = "Sound Off";
+    private const string VibrationOn = "Vibration On";
+    private const string VibrationOff = "Vibration Off";
+    private const int MusicSource = 0;
+
     /// <summary>Starts the looped music on source 0 when the music switch is on.</summary>
     public void Play_Music()
     {
         if (!IsOn(PrefKeys.Music)) return;
-        if (SourceFor(0, Background, "music") is not { } source) return;
+        if (SourceFor(MusicSource, Background, "music") is not { } source) return;
         source.Clip = Background;
         source.Loop = true;
         source.Play();
@@ -60,6 +69,45 @@ public sealed class SoundManager : Component
         Services.Log.Debug("SoundManager vibrates");
     }
 
+    /// <summary>The music switch: click, then the music stops or starts again from its beginning.</summary>
+    public void Music_On_Off()
+    {
+        Play_Sound(SceneSounds.ClickSource, Btn_Click);
+        if (Flip(PrefKeys.Music, Music, MusicOn, MusicOff)) Play_Music();
+        else if (MusicSource < Audio_Sources.Count) Audio_Sources[MusicSource].Stop();
+    }
+
+    /// <summary>The sound switch: turning it off is silent; turning it on clicks after the switch, now heard.</summary>
+    public void Sound_On_Off()
+    {
+        if (Flip(PrefKeys.Sound, Sound, SoundOn, SoundOff)) Play_Sound(SceneSounds.ClickSource, Btn_Click);
+    }
+
+    /// <summary>The vibration switch: click, and one vibration when it comes on.</summary>
+    public void Vibration_On_Off()
+    {
+        Play_Sound(SceneSounds.ClickSource, Btn_Click);
+        if (Flip(PrefKeys.Vibration, Vibration, VibrationOn, VibrationOff)) Play_Vibrate();
+    }
+
+    /// <summary>The settings panel's close button: click, then the panel fades out.</summary>
+    public void Close_SettingPanel()
+    {
+        Play_Sound(SceneSounds.ClickSource, Btn_Click);
+        if (Alive(StartGame.Instance) && StartGame.Instance.SettingPanel is { } panel)
+            StartSequence(StartGame.Instance.Fad_Out(panel), nameof(StartGame.Fad_Out));
+        else
+            Services.Log.Error("No settings panel in the scene to close");
+    }
+
+    /// <summary>The settings panel's rate button: click, then the finish line's rate flow.</summary>
+    public void RateUs()
+    {
+        Play_Sound(SceneSounds.ClickSource, Btn_Click);
+        if (Alive(finishLine.Instance)) finishLine.Instance.RateUs();
+        else Services.Log.Error("No finish line in the scene: rating is offered only in the play scene");
+    }
+
     protected override void OnFirstFrame()
     {
         Instance = this;
@@ -68,15 +116,24 @@ public sealed class SoundManager : Component
         Audio_Sources.AddRange(GameObject.GetComponents<AudioSource>());
         if (World.Scenes.ActiveName == SceneNames.Play)
         {
-            ShowSwitch(Music, "Music", IsOn(PrefKeys.Music));
-            ShowSwitch(Sound, "Sound", IsOn(PrefKeys.Sound));
-            ShowSwitch(Vibration, "Vibration", IsOn(PrefKeys.Vibration));
+            ShowSwitch(Music, IsOn(PrefKeys.Music), MusicOn, MusicOff);
+            ShowSwitch(Sound, IsOn(PrefKeys.Sound), SoundOn, SoundOff);
+            ShowSwitch(Vibration, IsOn(PrefKeys.Vibration), VibrationOn, VibrationOff);
         }
         Play_Music();
     }
 
     // Any stored value other than 1 is off.
     private bool IsOn(string key) => Services.Prefs.GetInt(key, PrefDefaults.SwitchOn) == 1;
+
+    // Stores the other state of a switch and shows it; a value other than 1 was off, so it turns on. True when now on.
+    private bool Flip(string key, GameObject? button, string onText, string offText)
+    {
+        bool on = !IsOn(key);
+        Services.Prefs.SetInt(key, on ? 1 : 0);
+        ShowSwitch(button, on, onText, offText);
+        return on;
+    }
 
     private AudioSource? SourceFor(int i, AudioClip? clip, string what)
     {
@@ -94,15 +151,15 @@ public sealed class SoundManager : Component
     }
 
     // The label is the button's own text or the first text under it.
-    private void ShowSwitch(GameObject? button, string name, bool on)
+    private void ShowSwitch(GameObject? button, bool on, string onText, string offText)
     {
         var label = button?.GetComponentInChildren<Text>(includeInactive: true);
         if (label is null)
         {
-            Services.Log.Error($"SoundManager has no label for the {name} switch");
+            Services.Log.Error($"SoundManager has no label for the switch \"{onText}\"");
             return;
         }
-        label.Content = name + (on ? " On" : " Off");
+        label.Content = on ? onText : offText;
         label.Color = on ? white : black;
     }
 }

@@ -54,6 +54,7 @@ public static class PlayScene
         sounds.Music = music.GameObject;
         sounds.Sound = sound.GameObject;
         sounds.Vibration = vibration.GameObject;
+        SettingsPanelBindings.Bind(sounds, game.SettingPanel);
 
         var builder = world.CreateObject("LevelBuilder").AddComponent<InstantiatePlayers>();
         builder.Player_Prefab = RunnerTemplate.Create(balls);
