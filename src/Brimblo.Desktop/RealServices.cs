@@ -32,7 +32,7 @@ public sealed class RealServices : IDisposable
             Random = new SystemRandom(),
             UrlOpener = new SystemUrlOpener(log),
             AppInfo = new AppInfo("com.zentavo.brimblo", "Brimblo"),
-            Vibration = new LogVibration(log),
+            Vibration = settings.Headless ? new LogVibration(log) : new CameraShake(log),
             Timers = new SystemIntervalTimerFactory(log),
             Notifications = NotificationScheduler.Create(settings, new DiskFiles(dataDir, log), new SystemLocalClock(), new SystemRandom(), log),
             DeviceMemoryMb = settings.MemoryMb ?? DeviceMemory.TotalMegabytes(),

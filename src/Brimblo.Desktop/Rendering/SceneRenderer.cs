@@ -64,7 +64,10 @@ public sealed class SceneRenderer : IDisposable
         _drawList.Collect(_world, camera);
         _queue.Fill(_drawList);
         var settings = _world.Rendering;
-        var eye = Handedness.Position(camera.Transform.Position);
+        // A vibration shakes the view for a moment.
+        var shake = _world.Services.Vibration is CameraShake jolts
+            ? jolts.Offset(_world.Clock.UnscaledTime, camera.Transform.Right, camera.Transform.Up) : Vector3.Zero;
+        var eye = Handedness.Position(camera.Transform.Position + shake);
         var forward = Handedness.Direction(camera.Transform.Forward);
         var up = Handedness.Direction(camera.Transform.Up);
         var light = _world.FindComponent<DirectionalLight>();
