@@ -33,6 +33,8 @@ public sealed class RouteLanes
     // A collider further than this from a sample cannot reach the balls there (the longest spinning bar reaches about 5).
     private const float NearDistance = 8f;
 
+    private static readonly byte[] ClearRow = new byte[BinCount];
+
     private readonly byte[] _marks;
     private readonly float[] _pathStarts;
 
@@ -55,9 +57,9 @@ public sealed class RouteLanes
     public float RouteDistance(int path, float along) =>
         _pathStarts[Math.Clamp(path, 0, _pathStarts.Length - 1)] + along;
 
-    /// <summary>The mark of a bin at a sample; past either end of the route everything is clear.</summary>
-    public byte Mark(int sample, int bin) =>
-        sample < 0 || sample >= SampleCount ? Clear : _marks[sample * BinCount + bin];
+    /// <summary>The marks of every bin at a sample; past either end of the route, all clear.</summary>
+    public ReadOnlySpan<byte> Row(int sample) =>
+        sample < 0 || sample >= SampleCount ? ClearRow : _marks.AsSpan(sample * BinCount, BinCount);
 
     /// <summary>Samples the route of <paramref name="paths"/> against the ground and the <paramref name="obstacles"/> of the world.</summary>
     public static RouteLanes Build(PhysicsWorld physics, IReadOnlyList<SmoothPathComponent> paths, IReadOnlyList<Collider> obstacles)

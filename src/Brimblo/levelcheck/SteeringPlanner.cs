@@ -17,8 +17,19 @@ public sealed class SteeringPlanner
     private const float StepCost = 1f;
     private const float MiddleCost = 0.5f;
 
-    private readonly float[] _ahead = new float[RouteLanes.BinCount];
-    private readonly float[] _here = new float[RouteLanes.BinCount];
+    // What standing in a bin costs at one sample, by the bin's mark.
+    private static readonly float[][] StandCosts =
+    [
+        BinCosts(0f),
+        BinCosts(CloseCost),
+        BinCosts(UnsafeCost),
+    ];
+
+    // What a step of n bins from one sample to the next costs, by n.
+    private static readonly float[] StepCosts = Steps();
+
+    private float[] _ahead = new float[RouteLanes.BinCount];
+    private float[] _here = new float[RouteLanes.BinCount];
 
     /// <summary>
     /// The figure's x for the sample after <paramref name="routeDistance"/>, starting from <paramref name="x"/>,
@@ -27,51 +38,61 @@ public sealed class SteeringPlanner
     public float NextX(RouteLanes lanes, float routeDistance, float x, int samples, int reach)
     {
         samples = Math.Clamp(samples, 1, MaxSamples);
-        reach = Math.Max(1, reach);
+        reach = Math.Clamp(reach, 1, RouteLanes.BinCount - 1);
         int first = (int)MathF.Floor(routeDistance / RouteLanes.Spacing) + 1;
 
         // Backwards from the far end (where nothing lies beyond): the cheapest way on from every bin of every sample.
         Array.Clear(_ahead);
         for (int stage = samples - 1; stage >= 0; stage--)
         {
-            int sample = first + stage;
+            var marks = lanes.Row(first + stage);
             for (int bin = 0; bin < RouteLanes.BinCount; bin++)
-                _here[bin] = Cost(lanes.Mark(sample, bin), bin) + Cheapest(_ahead, bin, reach, out _);
-            _here.AsSpan().CopyTo(_ahead);
+                _here[bin] = StandCosts[marks[bin]][bin] + Cheapest(_ahead, bin, reach, out _);
+            (_ahead, _here) = (_here, _ahead);
         }
         Cheapest(_ahead, RouteLanes.Bin(x), reach, out int next);
         return RouteLanes.X(next);
     }
 
-    private static float Cost(byte mark, int bin)
-    {
-        float x = RouteLanes.X(bin);
-        float cost = MiddleCost * x * x;
-        return mark switch
-        {
-            RouteLanes.Unsafe => cost + UnsafeCost,
-            RouteLanes.Close => cost + CloseCost,
-            _ => cost,
-        };
-    }
-
-    // The cheapest bin within reach of `from` in `costs`, with the cost of the step there.
+    // The cheapest bin within reach of `from`, with the cost of the step there. Nearer steps are
+    // tried first, so a tie stays nearer to where the figure is.
     private static float Cheapest(float[] costs, int from, int reach, out int best)
     {
         best = from;
-        float lowest = float.PositiveInfinity;
-        int low = Math.Max(0, from - reach), high = Math.Min(RouteLanes.BinCount - 1, from + reach);
-        for (int bin = low; bin <= high; bin++)
+        float lowest = costs[from];
+        var steps = StepCosts;
+        for (int step = 1; step <= reach; step++)
         {
-            int step = bin - from;
-            float cost = costs[bin] + StepCost * step * step;
-            // Ties stay nearer to where the figure is.
-            if (cost < lowest || (cost == lowest && Math.Abs(step) < Math.Abs(best - from)))
+            int left = from - step, right = from + step;
+            if (left >= 0 && costs[left] + steps[step] < lowest)
             {
-                lowest = cost;
-                best = bin;
+                lowest = costs[left] + steps[step];
+                best = left;
+            }
+            if (right < RouteLanes.BinCount && costs[right] + steps[step] < lowest)
+            {
+                lowest = costs[right] + steps[step];
+                best = right;
             }
         }
         return lowest;
+    }
+
+    private static float[] BinCosts(float markCost)
+    {
+        var costs = new float[RouteLanes.BinCount];
+        for (int bin = 0; bin < costs.Length; bin++)
+        {
+            float x = RouteLanes.X(bin);
+            costs[bin] = markCost + MiddleCost * x * x;
+        }
+        return costs;
+    }
+
+    private static float[] Steps()
+    {
+        var costs = new float[RouteLanes.BinCount];
+        for (int step = 0; step < costs.Length; step++) costs[step] = StepCost * step * step;
+        return costs;
     }
 }
