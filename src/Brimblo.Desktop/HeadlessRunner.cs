@@ -2,7 +2,11 @@ using Brimblo.Platform;
 
 namespace Brimblo.Desktop;
 
-/// <summary>Runs the game's frame loop without a window (<c>--headless</c>): each frame a fixed 0.02 s step, as fast as the machine goes.</summary>
+/// <summary>
+/// Runs the game's frame loop without a window (<c>--headless</c>): each frame a fixed 0.02 s step, as fast
+/// as the machine goes, except while the game waits for a web request: then frames keep real time, so
+/// a server's answer arrives after as much game time as it would in the window.
+/// </summary>
 public static class HeadlessRunner
 {
     /// <summary>Frames run when neither a frame count nor a duration is given, so a headless run always ends.</summary>
@@ -15,6 +19,7 @@ public static class HeadlessRunner
         while (!session.LimitReached)
         {
             session.World.Step(Clock.FixedStep);
+            if (session.World.Sequences.AnyWaitingForRequest) Thread.Sleep(TimeSpan.FromSeconds(Clock.FixedStep));
         }
 
         session.Finish();

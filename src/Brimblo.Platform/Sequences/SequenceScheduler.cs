@@ -29,6 +29,19 @@ public sealed class SequenceScheduler
         }
     }
 
+    /// <summary>True while some sequence waits for a web request that has not completed.</summary>
+    public bool AnyWaitingForRequest
+    {
+        get
+        {
+            foreach (var s in _frameWaitersNext)
+            {
+                if (s.IsRunning && s.Current.Kind == WaitKind.Request && !s.Current.Request!.IsDone) return true;
+            }
+            return false;
+        }
+    }
+
     internal Sequence Start(Component owner, IEnumerator<Wait> routine, string? name)
     {
         var sequence = new Sequence(this, owner, routine, name);

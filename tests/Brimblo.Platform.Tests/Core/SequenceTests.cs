@@ -98,7 +98,9 @@ public class SequenceTests
         _runner.StartSequence(Fetch(r => body = r, () => flag));
         _host.Step(3);
         Assert.Null(body);
+        Assert.True(_host.World.Sequences.AnyWaitingForRequest);
         _host.Fakes.Web.CompletePending();
+        Assert.False(_host.World.Sequences.AnyWaitingForRequest);
         _host.Step();
         Assert.Equal("hello", body);
         flag = true;
