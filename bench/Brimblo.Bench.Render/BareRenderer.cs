@@ -116,15 +116,15 @@ internal sealed unsafe class BareRenderer : IDisposable
         Rlgl.EnableDepthTest();
         foreach (var group in _surfaceGroups)
         {
-            var spec = _objects[group[0]];
-            var material = _materials[spec.MaterialIndex];
+            var item = _objects[group[0]];
+            var material = _materials[item.MaterialIndex];
             var c = material.Color;
-            Raylib.SetMaterialTexture(ref _litMaterial, MaterialMapIndex.Albedo, _textures[spec.MaterialIndex]);
+            Raylib.SetMaterialTexture(ref _litMaterial, MaterialMapIndex.Albedo, _textures[item.MaterialIndex]);
             Raylib.SetShaderValue(_lit, _color, new Vector4(c.R, c.G, c.B, 1f), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_lit, _uv, new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_lit, _flags, new Vector3(1f, 1f, 0f), ShaderUniformDataType.Vec3);
             for (int i = 0; i < group.Length; i++) _instances[i] = _models[group[i]];
-            Raylib.DrawMeshInstanced(_meshes[(int)spec.Shape], _litMaterial, _instances, group.Length);
+            Raylib.DrawMeshInstanced(_meshes[(int)item.Shape], _litMaterial, _instances, group.Length);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -179,9 +179,9 @@ internal sealed unsafe class BareRenderer : IDisposable
     }
 
     // Raylib-space model matrix, raylib's layout: z mirrored, the turn about y reversed with it.
-    private static Matrix4x4 Model(BenchObject spec, float degrees) => Matrix4x4.Transpose(
-        Matrix4x4.CreateScale(spec.Scale) * Matrix4x4.CreateRotationY(-float.DegreesToRadians(degrees)) *
-        Matrix4x4.CreateTranslation(Flip(spec.Position)));
+    private static Matrix4x4 Model(BenchObject item, float degrees) => Matrix4x4.Transpose(
+        Matrix4x4.CreateScale(item.Scale) * Matrix4x4.CreateRotationY(-float.DegreesToRadians(degrees)) *
+        Matrix4x4.CreateTranslation(Flip(item.Position)));
 
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 

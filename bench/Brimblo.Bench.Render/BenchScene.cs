@@ -68,15 +68,15 @@ internal static class BenchScene
         sun.AddComponent<DirectionalLight>().Intensity = 1.05f;
         sun.Transform.EulerAngles = SunAngles;
 
-        foreach (var spec in objects)
+        foreach (var item in objects)
         {
-            var go = world.CreateObject(spec.Shape.ToString());
-            go.Transform.Position = spec.Position;
-            go.Transform.LocalScale = spec.Scale;
+            var go = world.CreateObject(item.Shape.ToString());
+            go.Transform.Position = item.Position;
+            go.Transform.LocalScale = item.Scale;
             var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Shape = spec.Shape;
-            renderer.SharedMaterial = materials[spec.MaterialIndex];
-            if (spec.Spins) go.AddComponent<Spin>();
+            renderer.Shape = item.Shape;
+            renderer.SharedMaterial = materials[item.MaterialIndex];
+            if (item.Spins) go.AddComponent<Spin>();
         }
         return BuildCanvas(world);
     }

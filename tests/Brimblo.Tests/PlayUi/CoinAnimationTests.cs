@@ -44,12 +44,12 @@ public class CoinAnimationTests
                     Ui.Rect(Group, Vector2.Zero, Vector2.Zero, Centre, Vector2.Zero);
                     Group.AddComponent<CoinAnimation>();
                 }
-                foreach (var spec in coins)
+                foreach (var item in coins)
                 {
-                    var image = Ui.Picture(Group, spec.Name, Patterns.Disc(8), new Vector2(0.5f), spec.Offset, new Vector2(60f), Color.White);
+                    var image = Ui.Picture(Group, item.Name, Patterns.Disc(8), new Vector2(0.5f), item.Offset, new Vector2(60f), Color.White);
                     var coin = image.GameObject.AddComponent<Coin>();
                     coin.target = Icon;
-                    coin.wait = spec.Wait;
+                    coin.wait = item.Wait;
                     Coins.Add(coin);
                 }
                 Group.SetActive(false);
