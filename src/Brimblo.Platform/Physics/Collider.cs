@@ -34,6 +34,24 @@ public abstract class Collider : Component
     /// <summary>Tells colliders apart in the set of touching pairs.</summary>
     internal int Id { get; set; }
 
+    /// <summary>Grows each time the world shape is rebuilt.</summary>
+    internal int ShapeStamp { get; private set; }
+
+    /// <summary>The <see cref="ShapeStamp"/> the grid binned this collider with, or -1 when it is not binned.</summary>
+    internal int GridStamp { get; set; } = -1;
+
+    /// <summary>The cells the grid binned this collider in, unless it is kept aside.</summary>
+    internal GridCells GridCells { get; set; }
+
+    /// <summary>Kept aside by the grid, tried by every query: a body's collider or one too large for cells.</summary>
+    internal bool GridAside { get; set; }
+
+    /// <summary>The last grid query that found this collider, so a query lists it once.</summary>
+    internal int GridQuery { get; set; }
+
+    /// <summary>This collider's place among the entries of the current physics step, or -1 when it takes no part.</summary>
+    internal int EntryIndex { get; set; } = -1;
+
     /// <summary>World box around the shape, for the broad phase.</summary>
     internal Aabb Bounds
     {
@@ -81,5 +99,6 @@ public abstract class Collider : Component
         _shapeVersion = version;
         _shapeStale = false;
         _bounds = ComputeShape(transform);
+        ShapeStamp++;
     }
 }

@@ -13,6 +13,7 @@ public sealed class PhysicsWorld
     private readonly List<int> _withBody = [];
     private readonly List<SolidContact> _solid = [];
     private readonly ContactSolver _solver = new();
+    private readonly ColliderGrid _grid = new();
     private readonly ContactEvents _events;
     private int _nextColliderId;
     private int _bodyGeneration;
@@ -40,7 +41,7 @@ public sealed class PhysicsWorld
         float nearest = maxDistance;
         Collider? found = null;
         var foundNormal = Vector3.Zero;
-        foreach (var collider in _colliders)
+        foreach (var collider in Along(ray, maxDistance))
         {
             if ((collider.IsTrigger && !hitTriggers) || !collider.IsActiveAndEnabled) continue;
             if (!collider.Raycast(ray, nearest, out float distance, out var normal)) continue;
@@ -51,6 +52,18 @@ public sealed class PhysicsWorld
         if (found is null) return false;
         hit = new RaycastHit(found, ray.GetPoint(nearest), foundNormal, nearest);
         return true;
+    }
+
+    // The colliders a ray could hit: those binned where its path lies, or all when the path is too long.
+    private List<Collider> Along(Ray ray, float maxDistance)
+    {
+        _grid.Sync(_colliders, _bodyGeneration);
+        var start = ray.Origin;
+        var end = ray.GetPoint(maxDistance);
+        // The margin covers rounding of the hit point against the cells.
+        const float Margin = 0.05f;
+        return _grid.Near(MathF.Min(start.X, end.X) - Margin, MathF.Min(start.Z, end.Z) - Margin,
+            MathF.Max(start.X, end.X) + Margin, MathF.Max(start.Z, end.Z) + Margin) ?? _colliders;
     }
 
     /// <summary>A ray cast straight down from <paramref name="from"/>.</summary>
@@ -98,6 +111,10 @@ public sealed class PhysicsWorld
 
     internal void Purge()
     {
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsRemoved) _grid.Remove(collider);
+        }
         _colliders.RemoveAll(static c => c.IsRemoved);
         if (_bodies.RemoveAll(static b => b.IsRemoved) > 0) _bodyGeneration++;
     }
@@ -107,26 +124,40 @@ public sealed class PhysicsWorld
         foreach (var body in _bodies) body.BeginShapeSum();
         foreach (var collider in _colliders)
         {
-            if (!collider.IsActiveAndEnabled) continue;
+            if (!collider.IsActiveAndEnabled)
+            {
+                collider.EntryIndex = -1;
+                continue;
+            }
+            var bounds = collider.Bounds;
+            collider.EntryIndex = _entries.Count;
             var body = collider.FindBody(_bodyGeneration);
+            _grid.Update(collider, bounds, body is not null);
             if (body is not null)
             {
                 body.AddShape(collider);
                 _withBody.Add(_entries.Count);
             }
-            _entries.Add(new Entry(collider, body, collider.Bounds));
+            _entries.Add(new Entry(collider, body, bounds));
         }
         foreach (var body in _bodies) body.EndShapeSum();
     }
 
-    /// <summary>Every pair with a body on at least one side, each tried once.</summary>
+    /// <summary>
+    /// Every pair with a body on at least one side, each tried once, in the order of the entries; only
+    /// the entries binned near the body's collider are tried, as no other can overlap it.
+    /// </summary>
     private void FindContacts()
     {
         foreach (int i in _withBody)
         {
             var first = _entries[i];
-            for (int j = 0; j < _entries.Count; j++)
+            var near = _grid.Near(first.Bounds.Min.X, first.Bounds.Min.Z, first.Bounds.Max.X, first.Bounds.Max.Z);
+            int count = near?.Count ?? _entries.Count;
+            for (int n = 0; n < count; n++)
             {
+                int j = near is null ? n : near[n].EntryIndex;
+                if (j < 0) continue;
                 var second = _entries[j];
                 if (j == i || second.Body == first.Body || (second.Body is not null && j < i)) continue;
                 if (!first.Bounds.Overlaps(second.Bounds)) continue;

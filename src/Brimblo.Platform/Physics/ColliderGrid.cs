@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+
+namespace Brimblo.Platform;
+
+/// <summary>
+/// Colliders binned by their world box into square cells across x and z, so contact searches and ray
+/// casts try only the colliders near them. A collider is binned again only after its world shape changed.
+/// </summary>
+internal sealed class ColliderGrid
+{
+    /// <summary>Edge of a cell in metres.</summary>
+    internal const float CellSize = 4f;
+
+    // A box covering more cells than this is kept aside and tried by every query instead.
+    private const int MaxCells = 256;
+
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
+    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly List<Collider> _aside = [];
+    private readonly List<Collider> _found = [];
+    private int _query;
+
+    /// <summary>Bins every live collider whose world shape changed since it was binned.</summary>
+    public void Sync(List<Collider> colliders, int bodyGeneration)
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.IsActiveAndEnabled) Update(collider, collider.Bounds, collider.FindBody(bodyGeneration) is not null);
+        }
+    }
+
+    /// <summary>
+    /// Bins a collider again when its world shape, with world box <paramref name="bounds"/>, changed, or
+    /// when it now moves with a body (<paramref name="onBody"/>) and was binned in cells.
+    /// </summary>
+    public void Update(Collider collider, Aabb bounds, bool onBody)
+    {
+        if (collider.ShapeStamp == collider.GridStamp && (collider.GridAside || !onBody)) return;
+        Remove(collider);
+        collider.GridStamp = collider.ShapeStamp;
+        Insert(collider, bounds, onBody);
+    }
+
+    /// <summary>Takes a collider out of the cells it was binned in.</summary>
+    public void Remove(Collider collider)
+    {
+        if (collider.GridStamp < 0) return;
+        collider.GridStamp = -1;
+        if (collider.GridAside)
+        {
+            _aside.Remove(collider);
+            return;
+        }
+        var cells = collider.GridCells;
+        for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (int z = cells.MinZ; z <= cells.MaxZ; z++) _cells[Key(x, z)].Remove(collider);
+        }
+    }
+
+    /// <summary>
+    /// The binned colliders whose cells the x-z box from <paramref name="minX"/>, <paramref name="minZ"/> to
+    /// <paramref name="maxX"/>, <paramref name="maxZ"/> touches, each once, in the order they were created;
+    /// null when the box covers too many cells to be worth it.
+    /// </summary>
+    public List<Collider>? Near(float minX, float minZ, float maxX, float maxZ)
+    {
+        if (!TryCells(minX, minZ, maxX, maxZ, out var cells)) return null;
+        _found.Clear();
+        int query = ++_query;
+        foreach (var collider in _aside) Take(collider, query);
+        for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                foreach (var collider in list) Take(collider, query);
+            }
+        }
+        // A cached comparison: sorting with a comparer object would allocate a delegate each time.
+        CollectionsMarshal.AsSpan(_found).Sort(ById);
+        return _found;
+    }
+
+    private void Take(Collider collider, int query)
+    {
+        if (collider.GridQuery == query) return;
+        collider.GridQuery = query;
+        _found.Add(collider);
+    }
+
+    private void Insert(Collider collider, Aabb bounds, bool onBody)
+    {
+        bool aside = !TryCells(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, out var cells) || onBody;
+        collider.GridAside = aside;
+        collider.GridCells = cells;
+        if (aside)
+        {
+            _aside.Add(collider);
+            return;
+        }
+        for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+                list.Add(collider);
+            }
+        }
+    }
+
+    private static bool TryCells(float minX, float minZ, float maxX, float maxZ, out GridCells cells)
+    {
+        cells = default;
+        float spanX = MathF.Floor(maxX / CellSize) - MathF.Floor(minX / CellSize) + 1f;
+        float spanZ = MathF.Floor(maxZ / CellSize) - MathF.Floor(minZ / CellSize) + 1f;
+        // Also false for boxes that are not finite or lie too far out for a cell number.
+        if (!(spanX * spanZ <= MaxCells) || !Within(minX) || !Within(maxX) || !Within(minZ) || !Within(maxZ)) return false;
+        cells = new GridCells(Cell(minX), Cell(minZ), Cell(maxX), Cell(maxZ));
+        return true;
+    }
+
+    private static bool Within(float value) => MathF.Abs(value) < 1e7f;
+
+    private static int Cell(float value) => (int)MathF.Floor(value / CellSize);
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Brimblo.Platform.Tests.Physics;
+
+/// <summary>Ray casts and contacts find colliders across the grid's cells as they did by trying every one.</summary>
+public class ColliderGridTests
+{
+    private readonly PhysicsScene _scene = new();
+
+    private PhysicsWorld Physics => _scene.World.Physics;
+
+    /// <summary>A small box at x 10, a wall 40 m wide across z 30, and a box a ray passes to reach it.</summary>
+    private void Boxes()
+    {
+        _scene.Box("small", new Vector3(10f, 0f, 0f));
+        _scene.Box("wall", new Vector3(0f, 0f, 30f), new Vector3(40f, 4f, 1f));
+        _scene.Box("before", new Vector3(-15f, 0f, 20f));
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 5f, 0f, 0f, 1f, 30f, "small")]             // straight down into its cell
+    [InlineData(20.5f, 30f, 5f, 0f, 0f, 1f, 30f, null)]              // beside the wall's end
+    [InlineData(-19.9f, 30f, 5f, 0f, 0f, 1f, 30f, "wall")]          // over the far end of a box spanning cells
+    [InlineData(19.9f, 30f, 5f, 0f, 0f, 1f, 30f, "wall")]           // and over the other end
+    [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 50f, "small")]              // along x, ten metres and cells away
+    [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 9f, null)]                  // stopping short of it
+    [InlineData(-15f, 0f, 0f, 0f, 1f, 0f, 100f, "before")]          // along z, the nearer of two in other cells
+    [InlineData(-100f, -70f, 0f, 1f, 1f, 0f, 500f, "wall")]          // a long slanting ray over many cells
+    [InlineData(0f, 0f, 0f, 0f, 1f, 0f, float.PositiveInfinity, "wall")]
+    public void A_ray_hits_the_nearest_collider_whatever_cells_it_crosses(
+        float x, float z, float y, float dx, float dz, float down, float maxDistance, string? expected)
+    {
+        Boxes();
+        var direction = new Vector3(dx, -down, dz);
+        bool found = Physics.Raycast(new Ray(new Vector3(x, y, z), direction), maxDistance, out var hit);
+        Assert.Equal(expected, found ? hit.Collider.GameObject.Name : null);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(37f, -81f)]
+    [InlineData(-4.1f, 4.1f)]
+    public void A_box_moved_to_another_cell_is_hit_at_its_new_place_only(float x, float z)
+    {
+        var box = _scene.Box("box", new Vector3(100f, 0f, 100f));
+        Assert.True(Physics.RaycastDown(new Vector3(100f, 5f, 100f), 10f, out _));
+
+        box.Transform.Position = new Vector3(x, 0f, z);
+        Assert.False(Physics.RaycastDown(new Vector3(100f, 5f, 100f), 10f, out _));
+        Assert.True(Physics.RaycastDown(new Vector3(x, 5f, z), 10f, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Theory]
+    [InlineData(3.9f, 0f)]     // the zone just across a cell edge from the body
+    [InlineData(60f, -60f)]    // a zone moved far away before the body reaches it
+    public void A_body_touches_a_zone_in_a_cell_it_reaches(float x, float z)
+    {
+        var zone = _scene.Box("zone", new Vector3(500f, 0.5f, 500f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        var log = zone.GameObject.AddComponent<ContactRecorder>();
+        var runner = _scene.World.CreateObject("runner");
+        runner.Transform.Position = new Vector3(x - 3f, 0.5f, z);
+        var body = runner.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        runner.AddComponent<SphereCollider>().Radius = 0.3f;
+        _scene.Host.Step();
+
+        zone.Transform.Position = new Vector3(x, 0.5f, z);
+        _scene.Host.Step();
+        Assert.Empty(log.Seen);
+        runner.Transform.Position = new Vector3(x - 0.5f, 0.5f, z);
+        _scene.Host.Step();
+        Assert.Equal(["trigger:runner"], log.Seen);
+    }
+}
