@@ -27,7 +27,7 @@ public static class DailyRewardPanel
         var balanceIcon = Ui.Picture(card, "BalanceIcon", disc, Top, new Vector2(-130f, -230f), new Vector2(70f, 70f), Palette.Gold);
 
         var burst = new Vector2(0f, 60f);
-        Ui.Picture(card, "RewardCoin", disc, Middle, burst, new Vector2(260f, 260f), Palette.Gold);
+        Ui.Picture(card, "RewardCoin", CoinFlyGroup.CoinPicture(), Middle, burst, new Vector2(260f, 260f), Color.White);
         var amount = "+" + RewardCoins.ToString(CultureInfo.InvariantCulture);
         Ui.Label(card, "Reward", amount, Middle, new Vector2(0f, -140f), new Vector2(600f, 130f), 110, Palette.CardInk);
         Ui.Label(card, "Note", "Come back tomorrow for more!", Middle, new Vector2(0f, -240f), new Vector2(780f, 70f), 44, Palette.ButtonGrey);
