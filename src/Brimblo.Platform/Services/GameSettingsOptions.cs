@@ -27,6 +27,8 @@ internal static class GameSettingsOptions
         ["download-deadline"] = SettingOption.Seconds((s, v) => s with { DownloadDeadline = v }),
         // Read by the reminder scheduler through Get; known here so the command line accepts it.
         ["system-notifications"] = SettingOption.Text((s, v) => s with { Extra = With(s.Extra, "system-notifications", v) }),
+        // Read by the play scene's controller through Get.
+        ["pause-on-focus-loss"] = SettingOption.Text((s, v) => s with { Extra = With(s.Extra, "pause-on-focus-loss", v) }),
     };
 
     /// <summary>A copy of <paramref name="map"/> with one key set, so earlier settings values stay unchanged.</summary>

@@ -3,12 +3,24 @@ using Brimblo.Platform;
 namespace Brimblo;
 
 // The back key: it closes the settings or skin panel, or opens and closes the exit prompt over a
-// run with game time stopped. It never leaves the app.
+// run with game time stopped. It never leaves the app. Losing the window's focus opens the prompt
+// the same way, unless the pauseOnFocusLoss setting is off.
 public sealed partial class StartGame
 {
+    private const string PauseOnFocusLossSetting = "pauseOnFocusLoss";
+
+    private bool _pauseOnFocusLoss = true;
+    private PanelKeys _panelKeys = null!;
+
     protected override void OnFrame()
     {
         if (Input.WasPressed(Key.Back)) OnBackKey();
+        _panelKeys.OnFrame(Input);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && _pauseOnFocusLoss && CanOpenExitPrompt()) OpenExitPrompt();
     }
 
     private void OnBackKey()
@@ -21,16 +33,39 @@ public sealed partial class StartGame
         {
             StartSequence(Fad_Out(SkinPanel!), nameof(Fad_Out));
         }
-        else if (ExitLevelPanel is not null && !ExitLevelPanel.ActiveSelf && _gameStarted && !RunFinished() && !_leaving)
+        else if (CanOpenExitPrompt())
         {
-            Clock.TimeScale = 0f;
-            ExitLevelPanel.SetActive(true);
+            OpenExitPrompt();
         }
         else if (IsShown(ExitLevelPanel))
         {
             ResumeTime();
             ExitLevelPanel!.SetActive(false);
         }
+    }
+
+    // Over a run or its countdown only, and once.
+    private bool CanOpenExitPrompt() =>
+        ExitLevelPanel is not null && !ExitLevelPanel.ActiveSelf && _gameStarted && !RunFinished() && !_leaving;
+
+    private void OpenExitPrompt()
+    {
+        Clock.TimeScale = 0f;
+        ExitLevelPanel!.SetActive(true);
+    }
+
+    // Read once, when the controller is made: "off" or "false" turns it off, a bad value is logged.
+    private void ReadDesktopSettings()
+    {
+        _panelKeys = new PanelKeys(this);
+        string? value = Services.Settings.Get(PauseOnFocusLossSetting);
+        if (value is null || value.Equals("on", StringComparison.OrdinalIgnoreCase) || value.Equals("true", StringComparison.OrdinalIgnoreCase)) return;
+        if (value.Equals("off", StringComparison.OrdinalIgnoreCase) || value.Equals("false", StringComparison.OrdinalIgnoreCase))
+        {
+            _pauseOnFocusLoss = false;
+            return;
+        }
+        Services.Log.Error($"Setting {PauseOnFocusLossSetting} \"{value}\" is not on or off: keeping on");
     }
 
     private void ResumeTime() => Clock.TimeScale = 1f;

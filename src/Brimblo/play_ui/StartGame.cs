@@ -68,6 +68,7 @@ public sealed partial class StartGame : Component
     {
         Instance = this;
         Clock.TargetFrameRate = FrameRate;
+        ReadDesktopSettings();
     }
 
     protected override void OnFirstFrame()

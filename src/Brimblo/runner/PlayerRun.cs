@@ -5,8 +5,8 @@ namespace Brimblo;
 
 /// <summary>
 /// The runner: follows the level's paths one after the other at a speed rising to a top speed, steered by
-/// the finger through the character's sideways sweep, and keeps the progress bar, the trails, the camera
-/// zones and the checkpoint data up to date.
+/// the finger (or the desktop's keys) through the character's sideways sweep, and keeps the progress bar,
+/// the trails, the camera zones and the checkpoint data up to date.
 /// </summary>
 public sealed class PlayerRun : Component
 {
@@ -74,6 +74,7 @@ public sealed class PlayerRun : Component
     public bool _isRunning;
 
     private SmoothPathComponent? _watchedPath;
+    private KeyboardSteering _keys = null!;
 
     private static InstantiatePlayers? Builder => Alive(InstantiatePlayers.Instance) ? InstantiatePlayers.Instance : null;
     private static StartGame? Controller => Alive(StartGame.Instance) ? StartGame.Instance : null;
@@ -166,6 +167,7 @@ public sealed class PlayerRun : Component
     protected override void OnCreated()
     {
         Instance = this;
+        _keys = new KeyboardSteering(Services);
         characterAnimator = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Animator>() : null;
         if (characterAnimator is null) Services.Log.Error($"Runner {GameObject.Path} has no animator on its first child: it cannot steer");
     }
@@ -221,6 +223,7 @@ public sealed class PlayerRun : Component
 
     private void Steer()
     {
+        if (_keys.Steer(Input, Clock.DeltaTime, ref mousePositionDifference)) ShowKeySweep();
         float x = Input.PointerPosition.X;
         if (Input.PointerPressed)
         {
@@ -241,6 +244,14 @@ public sealed class PlayerRun : Component
         mousePositionDifference += (x - initialMousePosition) * SweepPerPixel;
         characterAnimator?.Play(SweepState, mousePositionDifference);
         initialMousePosition = nextMousePosition;
+    }
+
+    // A held steering key poses the runner as a held finger does.
+    private void ShowKeySweep()
+    {
+        characterAnimator?.SetBool(playParameterName, true);
+        SetCharacterAnimatorSpeed(0f);
+        characterAnimator?.Play(SweepState, mousePositionDifference);
     }
 
     // A continued level: back to the checkpoint the builder stored, the camera following again.
