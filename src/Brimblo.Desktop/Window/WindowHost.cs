@@ -20,6 +20,7 @@ public sealed class WindowHost
     private readonly ILog _log;
     private readonly GameSession _session;
     private readonly FrameTimer _timer = new();
+    private readonly FrameTimeLog? _frameTimes;
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private int _frameRate;
@@ -32,6 +33,7 @@ public sealed class WindowHost
         _services = services;
         _log = services.Log;
         _session = session;
+        _frameTimes = FrameTimeLog.For(services.Settings);
     }
 
     private World World => _session.World;
@@ -78,6 +80,7 @@ public sealed class WindowHost
         // Closed by the player: the last frame is already on screen, so draw it once more to keep it.
         if (_services.Settings.Screenshot is not null && !_screenshotTaken) DrawFrame(last: true);
         if (_drawFailures > 1) _log.Error($"Drawing failed in {_drawFailures} frames.");
+        _frameTimes?.Write(_log);
         World.Draw = null;
     }
 
@@ -97,7 +100,11 @@ public sealed class WindowHost
 
         ApplyFrameRate();
         World.ScreenSize = ScreenSize();
-        World.Step(_timer.Next(Raylib.GetFrameTime(), 1f / _frameRate));
+        // Timing frames: the nominal step with no frame-rate wait, so a frame's time is only its own work.
+        float step = _frameTimes is null ? _timer.Next(Raylib.GetFrameTime(), 1f / _frameRate) : 1f / _frameRate;
+        var started = _services.Clock.Now;
+        World.Step(step);
+        _frameTimes?.Add(_services.Clock.Now - started);
     }
 
     private void NotifyFocusChange()
@@ -113,7 +120,7 @@ public sealed class WindowHost
         int wanted = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : DefaultFrameRate;
         if (wanted == _frameRate) return;
         _frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
+        Raylib.SetTargetFPS(_frameTimes is null ? wanted : 0);
     }
 
     private void DrawFrame(bool last)
