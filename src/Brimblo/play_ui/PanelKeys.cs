@@ -31,15 +31,16 @@ public sealed class PanelKeys
 
     /// <summary>
     /// The main button of the panel on top: the exit prompt's "no" (going on is the safe choice), the daily
-    /// reward's claim, the rate prompt's "later", the win panel's next, the lose panel's continue, the start
+    /// reward's claim (nothing once claimed), the rate prompt's "later", the win panel's next, the lose panel's continue, the start
     /// panel's play. Null under the settings, the skins or the city loading cover.
     /// </summary>
     public GameObject? MainButton()
     {
         var game = _game;
         if (Shown(game.ExitLevelPanel)) return game.ExitLevelPanel!.Find("Window/NoButton");
-        if (game.World.FindComponent<DailyReward>() is { _Claimed: false, RewardPanel: { ActiveInHierarchy: true } reward })
-            return reward.Find("Window/ClaimButton");
+        // A claimed reward stays up a few seconds: nothing under it is pressed meanwhile.
+        if (game.World.FindComponent<DailyReward>() is { RewardPanel: { ActiveInHierarchy: true } reward } daily)
+            return daily._Claimed ? null : reward.Find("Window/ClaimButton");
         if (Shown(game.SettingPanel) || Shown(game.SkinPanel) || Shown(game.FunCityLoadingPanel)) return null;
         if (Shown(game.RatePanel)) return FinishLinePanels.LaterButton(game.RatePanel)?.GameObject;
         if (Shown(game.winPanel)) return game.winPanel!.Find("NextButton");
