@@ -7,7 +7,8 @@ namespace Brimblo.Desktop;
 /// <summary>
 /// What a run ends with, written as one JSON object for tests and tools: where the game is, how the
 /// current run stands ("won", "knocked-out", "running" or "stopped"), the level the play scene built and
-/// how many pieces it placed, and with autoplay the bot's levels won and knock-outs.
+/// how many pieces it placed, and with autoplay the bot's levels won, knock-outs, continues and mean game
+/// seconds per level won.
 /// </summary>
 public sealed record RunReport(
     string Scene,
@@ -20,7 +21,9 @@ public sealed record RunReport(
     int? LevelBuilt,
     int? PiecesPlaced,
     int? LevelsWon,
-    int? KnockOuts)
+    int? KnockOuts,
+    int? Continues,
+    double? SecondsPerLevelWon)
 {
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -45,7 +48,9 @@ public sealed record RunReport(
             game is null ? null : System.Math.Max(1, game.Level_No),
             builder is null ? null : CountPieces(world, builder),
             tally?.LevelsWon,
-            tally?.KnockOuts);
+            tally?.KnockOuts,
+            tally?.Continues,
+            tally?.SecondsPerLevelWon is { } mean ? System.Math.Round(mean, 3) : null);
     }
 
     /// <summary>Writes to a file, or to standard output for "-".</summary>

@@ -50,6 +50,7 @@ public sealed partial class AutoPlayer : Component
             _continue = ButtonUnder(game.losePanel, "ContinueButton");
             _later = FinishLinePanels.LaterButton(game.RatePanel);
         }
+        _tally.LevelStartedAt ??= Clock.TimeAsDouble;
         _reward = World.FindComponent<DailyReward>();
         _claim = ButtonUnder(_reward?.RewardPanel, "Window/ClaimButton");
     }
@@ -115,6 +116,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
         _hand.Press(middle);
+        if (button == _continue) _tally.Continues++;
         _tapping = true;
         _awaited = null;
     }
@@ -126,6 +128,8 @@ public sealed partial class AutoPlayer : Component
         {
             _winCounted = true;
             _tally.LevelsWon++;
+            _tally.WonLevelSeconds += Clock.TimeAsDouble - (_tally.LevelStartedAt ?? 0.0);
+            _tally.LevelStartedAt = null;
             Services.Log.Info("Autoplay won level " + finish.Level_No.ToString(CultureInfo.InvariantCulture));
         }
         var runner = Runner();

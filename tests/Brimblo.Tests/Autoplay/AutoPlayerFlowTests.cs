@@ -41,6 +41,9 @@ public class AutoPlayerFlowTests
         Assert.True(game.RunUntilWon(30f), "the continued run was not won:\n" + game.LogText);
         Assert.Equal(1, game.Tally.KnockOuts);
         Assert.Equal(1, game.Tally.LevelsWon);
+        Assert.Equal(1, game.Tally.Continues);
+        // From the level's load to the win: both countdowns at least, never more than the whole run.
+        Assert.InRange(game.Tally.SecondsPerLevelWon!.Value, 6.0, game.Host.World.Clock.TimeAsDouble);
         Assert.Equal(4, game.StoredLevel);
         Assert.Equal(DailyRewardPanel.RewardCoins + 10, Global_Variable.Total_Coins);
     }
@@ -57,6 +60,8 @@ public class AutoPlayerFlowTests
         Assert.True(game.Host.RunUntil(() => game.Game != fifth && game.Game._gameStarted, 10f), "the next level was not started");
         Assert.Equal(6, game.Game.Level_No);
         Assert.Equal(1, game.Tally.LevelsWon);
+        Assert.Equal(0, game.Tally.Continues);
+        Assert.InRange(game.Tally.SecondsPerLevelWon!.Value, 3.0, game.Host.World.Clock.TimeAsDouble);
     }
 
     [Fact]
