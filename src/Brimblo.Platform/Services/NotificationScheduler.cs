@@ -95,7 +95,8 @@ public sealed class NotificationScheduler : INotificationScheduler
         {
             var now = _clock.Now;
             var plans = Plans();
-            if (!plans.Exists(p => p.Plan.IsDue(now))) return [];
+            // Asked once a second while the game runs: nothing due must cost nothing.
+            if (!AnyDue(plans, now)) return Array.Empty<PlannedNotification>();
             var due = plans.Where(p => p.Plan.IsDue(now)).ToList();
             plans.RemoveAll(p => p.Plan.IsDue(now));
             SaveSoon();
@@ -104,6 +105,15 @@ public sealed class NotificationScheduler : INotificationScheduler
     }
 
     private List<StoredNotification> Plans() => _plans ??= _file.Load();
+
+    private static bool AnyDue(List<StoredNotification> plans, DateTime now)
+    {
+        for (int i = 0; i < plans.Count; i++)
+        {
+            if (plans[i].Plan.IsDue(now)) return true;
+        }
+        return false;
+    }
 
     private void HandToSystem(PlannedNotification plan)
     {

@@ -34,6 +34,9 @@ public sealed class FakeNotificationScheduler : INotificationScheduler
     public IReadOnlyList<PlannedNotification> TakeDue()
     {
         var now = _clock.Now;
+        bool any = false;
+        for (int i = 0; i < _planned.Count && !any; i++) any = _planned[i].IsDue(now);
+        if (!any) return Array.Empty<PlannedNotification>();
         var due = _planned.FindAll(p => p.IsDue(now));
         _planned.RemoveAll(p => p.IsDue(now));
         return due;

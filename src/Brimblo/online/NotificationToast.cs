@@ -32,7 +32,8 @@ public sealed class NotificationToast : Component
         if (now >= _nextPoll)
         {
             _nextPoll = now + PollSeconds;
-            foreach (var due in Services.Notifications.TakeDue()) _waiting.Enqueue(due);
+            var due = Services.Notifications.TakeDue();
+            for (int i = 0; i < due.Count; i++) _waiting.Enqueue(due[i]);
         }
 
         if (Panel is null || (Panel.ActiveSelf && now < _hideAt)) return;
