@@ -89,7 +89,11 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the world shape from the transform and returns its world box.</summary>
     private protected abstract Aabb ComputeShape(Transform transform);
 
-    private protected void MarkShapeStale() => _shapeStale = true;
+    private protected void MarkShapeStale()
+    {
+        _shapeStale = true;
+        World.Physics.NoteChange();
+    }
 
     private protected void RefreshShape()
     {

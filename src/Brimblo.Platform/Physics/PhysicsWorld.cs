@@ -17,6 +17,9 @@ public sealed class PhysicsWorld
     private readonly ContactEvents _events;
     private int _nextColliderId;
     private int _bodyGeneration;
+    private int _changes;
+    private int _syncedChanges = -1;
+    private int _syncedGeneration = -1;
 
     internal PhysicsWorld(World world)
     {
@@ -54,10 +57,21 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Something that may move, reshape, add, enable or disable a collider happened: the next ray cast
+    /// bins the colliders again. Until then ray casts trust the grid as it is.
+    /// </summary>
+    internal void NoteChange() => _changes++;
+
     // The colliders a ray could hit: those binned where its path lies, or all when the path is too long.
     private List<Collider> Along(Ray ray, float maxDistance)
     {
-        _grid.Sync(_colliders, _bodyGeneration);
+        if (_changes != _syncedChanges || _bodyGeneration != _syncedGeneration)
+        {
+            _grid.Sync(_colliders, _bodyGeneration);
+            _syncedChanges = _changes;
+            _syncedGeneration = _bodyGeneration;
+        }
         var start = ray.Origin;
         var end = ray.GetPoint(maxDistance);
         // The margin covers rounding of the hit point against the cells.
@@ -74,6 +88,7 @@ public sealed class PhysicsWorld
     {
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
+        _changes++;
     }
 
     internal void Add(Rigidbody body)

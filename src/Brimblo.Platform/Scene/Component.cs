@@ -148,6 +148,8 @@ public abstract class Component
     /// <summary>Brings the enabled callbacks in line with the enabled and active flags.</summary>
     internal void OnActiveChanged()
     {
+        // A collider, or a body above one, may have come or gone for the ray casts.
+        World.Physics.NoteChange();
         if (!Created) return;
         bool shouldBeEnabled = IsActiveAndEnabled;
         if (shouldBeEnabled == EnableNotified) return;

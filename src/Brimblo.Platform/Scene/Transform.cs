@@ -238,6 +238,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        GameObject.World.Physics.NoteChange();
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

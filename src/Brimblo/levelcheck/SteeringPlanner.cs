@@ -31,6 +31,11 @@ public sealed class SteeringPlanner
     private float[] _ahead = new float[RouteLanes.BinCount];
     private float[] _here = new float[RouteLanes.BinCount];
 
+    // What the costs in `_ahead` were worked out for: the same lanes, first sample, look-ahead and reach
+    // give the same costs, so a frame that has not reached the next sample only picks the step.
+    private RouteLanes? _plannedLanes;
+    private int _plannedFirst, _plannedSamples, _plannedReach;
+
     /// <summary>
     /// The figure's x for the sample after <paramref name="routeDistance"/>, starting from <paramref name="x"/>,
     /// looking <paramref name="samples"/> ahead and moving at most <paramref name="reach"/> bins from one sample to the next.
@@ -41,7 +46,18 @@ public sealed class SteeringPlanner
         reach = Math.Clamp(reach, 1, RouteLanes.BinCount - 1);
         int first = (int)MathF.Floor(routeDistance / RouteLanes.Spacing) + 1;
 
-        // Backwards from the far end (where nothing lies beyond): the cheapest way on from every bin of every sample.
+        if (lanes != _plannedLanes || first != _plannedFirst || samples != _plannedSamples || reach != _plannedReach)
+        {
+            Plan(lanes, first, samples, reach);
+            (_plannedLanes, _plannedFirst, _plannedSamples, _plannedReach) = (lanes, first, samples, reach);
+        }
+        Cheapest(_ahead, RouteLanes.Bin(x), reach, out int next);
+        return RouteLanes.X(next);
+    }
+
+    // Backwards from the far end (where nothing lies beyond): the cheapest way on from every bin of every sample.
+    private void Plan(RouteLanes lanes, int first, int samples, int reach)
+    {
         Array.Clear(_ahead);
         for (int stage = samples - 1; stage >= 0; stage--)
         {
@@ -50,8 +66,6 @@ public sealed class SteeringPlanner
                 _here[bin] = StandCosts[marks[bin]][bin] + Cheapest(_ahead, bin, reach, out _);
             (_ahead, _here) = (_here, _ahead);
         }
-        Cheapest(_ahead, RouteLanes.Bin(x), reach, out int next);
-        return RouteLanes.X(next);
     }
 
     // The cheapest bin within reach of `from`, with the cost of the step there. Nearer steps are
