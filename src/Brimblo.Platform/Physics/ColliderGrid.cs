@@ -37,9 +37,12 @@ internal sealed class ColliderGrid
     public void Update(Collider collider, Aabb bounds, bool onBody)
     {
         if (collider.ShapeStamp == collider.GridStamp && (collider.GridAside || !onBody)) return;
-        Remove(collider);
+        bool aside = !TryCells(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, out var cells) || onBody;
+        // A collider that moved within its cells, or stays aside, is where it was: only its stamp is new.
+        bool stays = collider.GridStamp >= 0 && aside == collider.GridAside && (aside || cells == collider.GridCells);
+        if (!stays) Remove(collider);
         collider.GridStamp = collider.ShapeStamp;
-        Insert(collider, bounds, onBody);
+        if (!stays) Insert(collider, aside, cells);
     }
 
     /// <summary>Takes a collider out of the cells it was binned in.</summary>
@@ -90,9 +93,8 @@ internal sealed class ColliderGrid
         _found.Add(collider);
     }
 
-    private void Insert(Collider collider, Aabb bounds, bool onBody)
+    private void Insert(Collider collider, bool aside, GridCells cells)
     {
-        bool aside = !TryCells(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, out var cells) || onBody;
         collider.GridAside = aside;
         collider.GridCells = cells;
         if (aside)
