@@ -39,6 +39,10 @@ internal sealed class AutoplayRun
         return run;
     }
 
+    /// <summary>The runner rolls and the run has not ended.</summary>
+    private static bool Rolling() =>
+        PlayerRun.Instance is { IsAlive: true, _isRunning: true } && finishLine.Instance is not { finish: true };
+
     private void Measure(HeadlessHost host, int levels, float gameSecondsLimit)
     {
         var world = host.World;
@@ -47,13 +51,14 @@ internal sealed class AutoplayRun
         long runningTicks = 0;
         while (tally.LevelsWon < levels && world.Clock.TimeAsDouble < gameSecondsLimit)
         {
-            bool running = PlayerRun.Instance is { IsAlive: true, _isRunning: true };
+            bool running = Rolling();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long frameStart = Stopwatch.GetTimestamp();
             world.Step(host.FrameTime);
             long frameTicks = Stopwatch.GetTimestamp() - frameStart;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (running)
+            // The frame the finish line or a knock-out ends the run in belongs to the celebration, not the run.
+            if (running && Rolling())
             {
                 RunningFrames++;
                 RunningGameSeconds += host.FrameTime;
