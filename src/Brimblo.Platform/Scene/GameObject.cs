@@ -172,8 +172,10 @@ public sealed class GameObject
         bool now = _activeSelf && parentActive && !IsRemoved;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Copy: a callback may add or remove components.
-        foreach (var c in _components.ToArray()) c.OnActiveChanged();
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActive();
+        // By index, without a copy: panels are shown and hidden during play. Components are only appended
+        // meanwhile (removal waits for the end of the frame), and a new one gets its own enable call.
+        for (int i = 0; i < _components.Count; i++) _components[i].OnActiveChanged();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
     }
 }
