@@ -96,12 +96,17 @@ public sealed class NotificationScheduler : INotificationScheduler
             var now = _clock.Now;
             var plans = Plans();
             // Asked once a second while the game runs: nothing due must cost nothing.
-            if (!AnyDue(plans, now)) return Array.Empty<PlannedNotification>();
-            var due = plans.Where(p => p.Plan.IsDue(now)).ToList();
-            plans.RemoveAll(p => p.Plan.IsDue(now));
-            SaveSoon();
-            return due.Where(p => !p.BySystem).Select(p => p.Plan).ToList();
+            return AnyDue(plans, now) ? HandOutDue(plans, now) : Array.Empty<PlannedNotification>();
         }
+    }
+
+    // Kept apart from TakeDue: the lambdas' captured time would otherwise be allocated on every call.
+    private List<PlannedNotification> HandOutDue(List<StoredNotification> plans, DateTime now)
+    {
+        var due = plans.Where(p => p.Plan.IsDue(now)).ToList();
+        plans.RemoveAll(p => p.Plan.IsDue(now));
+        SaveSoon();
+        return due.Where(p => !p.BySystem).Select(p => p.Plan).ToList();
     }
 
     private List<StoredNotification> Plans() => _plans ??= _file.Load();

@@ -34,11 +34,13 @@ public sealed class FakeNotificationScheduler : INotificationScheduler
     public IReadOnlyList<PlannedNotification> TakeDue()
     {
         var now = _clock.Now;
-        bool any = false;
-        for (int i = 0; i < _planned.Count && !any; i++) any = _planned[i].IsDue(now);
-        if (!any) return Array.Empty<PlannedNotification>();
-        var due = _planned.FindAll(p => p.IsDue(now));
-        _planned.RemoveAll(p => p.IsDue(now));
-        return due;
+        List<PlannedNotification>? due = null;
+        for (int i = _planned.Count - 1; i >= 0; i--)
+        {
+            if (!_planned[i].IsDue(now)) continue;
+            (due ??= []).Insert(0, _planned[i]);
+            _planned.RemoveAt(i);
+        }
+        return due ?? (IReadOnlyList<PlannedNotification>)Array.Empty<PlannedNotification>();
     }
 }
