@@ -11,6 +11,11 @@ public sealed class World
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
     private readonly List<Component> _buffer = [];
+    // The components whose type has each per-frame hook, in creation order: most components have none,
+    // so the frame loop walks only these.
+    private readonly List<Component> _withFixedStep = [];
+    private readonly List<Component> _withFrame = [];
+    private readonly List<Component> _withAfterUpdate = [];
     private readonly List<Component> _pendingFirstFrame = [];
     private readonly List<GameObject> _removals = [];
     private readonly ObjectPresses _objectPresses;
@@ -146,16 +151,16 @@ public sealed class World
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;
-            ForEachStarted(static h => h.FixedStep, static c => c.RunFixedStep());
+            ForEachStarted(_withFixedStep, static c => c.RunFixedStep());
             Physics.Step();
             Clock.InFixedStep = false;
         }
 
         RunFirstFrames();
-        ForEachStarted(static h => h.Frame, static c => c.RunFrame());
+        ForEachStarted(_withFrame, static c => c.RunFrame());
         Sequences.ResumeFrameWaits();
         Animation.Update();
-        ForEachStarted(static h => h.AfterUpdate, static c => c.RunAfterUpdate());
+        ForEachStarted(_withAfterUpdate, static c => c.RunAfterUpdate());
         Audio.Advance(Clock.UnscaledDeltaTime);
 
         Draw?.Invoke();
@@ -193,6 +198,10 @@ public sealed class World
     {
         component.Order = _nextOrder++;
         _components.Add(component);
+        var hooks = component.Hooks;
+        if (hooks.FixedStep) _withFixedStep.Add(component);
+        if (hooks.Frame) _withFrame.Add(component);
+        if (hooks.AfterUpdate) _withAfterUpdate.Add(component);
         if (_constructed is not null) _constructed.Add(component);
         else Create(component);
     }
@@ -253,13 +262,11 @@ public sealed class World
         _pendingFirstFrame.RemoveAll(static c => c.Started || c.IsRemoved);
     }
 
-    private void ForEachStarted(Func<ComponentHooks, bool> wants, Action<Component> hook)
+    // A copy, as hooks may add and remove components.
+    private void ForEachStarted(List<Component> withHook, Action<Component> hook)
     {
         _buffer.Clear();
-        foreach (var c in _components)
-        {
-            if (wants(c.Hooks)) _buffer.Add(c);
-        }
+        _buffer.AddRange(withHook);
         foreach (var c in _buffer)
         {
             if (c.Started && c.IsActiveAndEnabled) Invoke(c, hook);
@@ -303,6 +310,9 @@ public sealed class World
         _componentsRemoved = false;
         _objects.RemoveAll(static go => go.IsRemoved);
         _components.RemoveAll(static c => c.IsRemoved);
+        _withFixedStep.RemoveAll(static c => c.IsRemoved);
+        _withFrame.RemoveAll(static c => c.IsRemoved);
+        _withAfterUpdate.RemoveAll(static c => c.IsRemoved);
         _pendingFirstFrame.RemoveAll(static c => c.IsRemoved);
         Physics.Purge();
         Ui.Purge();
