@@ -28,17 +28,24 @@ public sealed class SteeringPlanner
     // What a step of n bins from one sample to the next costs, by n.
     private static readonly float[] StepCosts = Steps();
 
+    // A plan looks this many samples further than asked, and the frames of the next this many samples
+    // pick their step from it: planning is most of the bot's work, and it never looks less far than asked.
+    private const int Reuse = 16;
+
+    // The cheapest way on from every bin, one row per sample from the planned first one; only the rows
+    // the next samples read are kept.
+    private readonly float[][] _rows = Rows(Reuse + 1);
     private float[] _ahead = new float[RouteLanes.BinCount];
     private float[] _here = new float[RouteLanes.BinCount];
 
-    // What the costs in `_ahead` were worked out for: the same lanes, first sample, look-ahead and reach
-    // give the same costs, so a frame that has not reached the next sample only picks the step.
+    // What the rows were worked out for: the same lanes and reach, from a first sample not far behind,
+    // out to a far end no nearer than the look-ahead asks.
     private RouteLanes? _plannedLanes;
-    private int _plannedFirst, _plannedSamples, _plannedReach;
+    private int _plannedFirst, _plannedEnd, _plannedReach;
 
     /// <summary>
     /// The figure's x for the sample after <paramref name="routeDistance"/>, starting from <paramref name="x"/>,
-    /// looking <paramref name="samples"/> ahead and moving at most <paramref name="reach"/> bins from one sample to the next.
+    /// looking at least <paramref name="samples"/> ahead and moving at most <paramref name="reach"/> bins from one sample to the next.
     /// </summary>
     public float NextX(RouteLanes lanes, float routeDistance, float x, int samples, int reach)
     {
@@ -46,25 +53,28 @@ public sealed class SteeringPlanner
         reach = Math.Clamp(reach, 1, RouteLanes.BinCount - 1);
         int first = (int)MathF.Floor(routeDistance / RouteLanes.Spacing) + 1;
 
-        if (lanes != _plannedLanes || first != _plannedFirst || samples != _plannedSamples || reach != _plannedReach)
+        bool planned = lanes == _plannedLanes && reach == _plannedReach && first >= _plannedFirst
+            && first - _plannedFirst <= Reuse && first + samples <= _plannedEnd;
+        if (!planned)
         {
-            Plan(lanes, first, samples, reach);
-            (_plannedLanes, _plannedFirst, _plannedSamples, _plannedReach) = (lanes, first, samples, reach);
+            Plan(lanes, first, samples + Reuse, reach);
+            (_plannedLanes, _plannedFirst, _plannedEnd, _plannedReach) = (lanes, first, first + samples + Reuse, reach);
         }
-        Cheapest(_ahead, RouteLanes.Bin(x), reach, out int next);
+        Cheapest(_rows[first - _plannedFirst], RouteLanes.Bin(x), reach, out int next);
         return RouteLanes.X(next);
     }
 
     // Backwards from the far end (where nothing lies beyond): the cheapest way on from every bin of every sample.
-    private void Plan(RouteLanes lanes, int first, int samples, int reach)
+    private void Plan(RouteLanes lanes, int first, int stages, int reach)
     {
         Array.Clear(_ahead);
-        for (int stage = samples - 1; stage >= 0; stage--)
+        for (int stage = stages - 1; stage >= 0; stage--)
         {
             var marks = lanes.Row(first + stage);
             for (int bin = 0; bin < RouteLanes.BinCount; bin++)
                 _here[bin] = StandCosts[marks[bin]][bin] + Cheapest(_ahead, bin, reach, out _);
             (_ahead, _here) = (_here, _ahead);
+            if (stage < _rows.Length) _ahead.AsSpan().CopyTo(_rows[stage]);
         }
     }
 
@@ -90,6 +100,13 @@ public sealed class SteeringPlanner
             }
         }
         return lowest;
+    }
+
+    private static float[][] Rows(int count)
+    {
+        var rows = new float[count][];
+        for (int i = 0; i < count; i++) rows[i] = new float[RouteLanes.BinCount];
+        return rows;
     }
 
     private static float[] BinCosts(float markCost)
