@@ -18,7 +18,8 @@ internal sealed class ColliderGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _aside = [];
-    private readonly List<Collider> _found = [];
+    // Sized past the busiest spot of any shipped level, so that no query in play has to grow it.
+    private readonly List<Collider> _found = new(256);
     private int _query;
 
     /// <summary>Bins every live collider whose world shape changed since it was binned.</summary>
