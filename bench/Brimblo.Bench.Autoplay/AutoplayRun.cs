@@ -39,9 +39,10 @@ internal sealed class AutoplayRun
         return run;
     }
 
-    /// <summary>The runner rolls and the run has not ended.</summary>
-    private static bool Rolling() =>
-        PlayerRun.Instance is { IsAlive: true, _isRunning: true } && finishLine.Instance is not { finish: true };
+    /// <summary>The runner of this round's world rolls and the run has not ended.</summary>
+    private static bool Rolling(World world) =>
+        PlayerRun.Instance is { IsAlive: true, _isRunning: true } runner && runner.World == world
+        && finishLine.Instance is not { finish: true };
 
     private void Measure(HeadlessHost host, int levels, float gameSecondsLimit)
     {
@@ -51,14 +52,14 @@ internal sealed class AutoplayRun
         long runningTicks = 0;
         while (tally.LevelsWon < levels && world.Clock.TimeAsDouble < gameSecondsLimit)
         {
-            bool running = Rolling();
+            bool running = Rolling(world);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long frameStart = Stopwatch.GetTimestamp();
             world.Step(host.FrameTime);
             long frameTicks = Stopwatch.GetTimestamp() - frameStart;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // The frame the finish line or a knock-out ends the run in belongs to the celebration, not the run.
-            if (running && Rolling())
+            if (running && Rolling(world))
             {
                 RunningFrames++;
                 RunningGameSeconds += host.FrameTime;
