@@ -20,6 +20,7 @@ internal sealed class AutoplayRun
     public double RunningGameSeconds { get; private set; }
     public double RunningWallSeconds { get; private set; }
     public long RunningBytes { get; private set; }
+    public int AllocatingRunningFrames { get; private set; }
     public long OtherBytes { get; private set; }
     public int LevelsWon { get; private set; }
     public int KnockOuts { get; private set; }
@@ -65,6 +66,7 @@ internal sealed class AutoplayRun
                 RunningGameSeconds += host.FrameTime;
                 runningTicks += frameTicks;
                 RunningBytes += allocated;
+                if (allocated > 0) AllocatingRunningFrames++;
             }
             else
             {

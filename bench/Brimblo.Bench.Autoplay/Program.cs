@@ -17,7 +17,8 @@ for (int round = 1; round <= rounds; round++)
         $"round {round}: {run.LevelsWon} of {Levels} levels won, {run.KnockOuts} knock-outs, {run.Frames} frames, " +
         $"{run.GameSeconds:F1} game s in {run.WallSeconds:F2} wall s: {speed:F0} game s per wall s; " +
         $"running frames {run.RunningGameSeconds / run.RunningWallSeconds:F0} game s per wall s; " +
-        $"bytes per frame while running {(double)run.RunningBytes / run.RunningFrames:F2} ({run.RunningFrames} frames), " +
+        $"bytes per frame while running {(double)run.RunningBytes / run.RunningFrames:F4} ({run.RunningFrames} frames, " +
+        $"{run.AllocatingRunningFrames} of them allocated {run.RunningBytes} bytes), " +
         $"in the other frames {(double)run.OtherBytes / otherFrames:F0} ({otherFrames} frames)");
 }
 speeds.Sort();
