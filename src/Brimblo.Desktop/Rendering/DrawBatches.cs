@@ -15,8 +15,16 @@ public sealed class DrawBatches
     private long[] _keys = new long[256];
     private int[] _items = new int[256];
     private bool[] _coarse = new bool[256];
-    private int[] _runStarts = new int[64];
+    // Each run's first item in the high half and its length in the low half, and what orders the runs.
+    private long[] _runs = new long[64];
+    private int[] _runOrder = new int[64];
     private bool _castersOnly;
+
+    // The low bits of an opaque item's key: its distance from the eye in 1/64 units, so that sorting by
+    // key puts each run's items near to far.
+    private const int DistanceBits = 25;
+    private const long DistanceMask = (1L << DistanceBits) - 1;
+    private const float DistanceSteps = 64f;
 
     /// <summary>Items gathered, in drawing order.</summary>
     public int Count { get; private set; }
@@ -29,14 +37,15 @@ public sealed class DrawBatches
     /// <summary>Whether the item at <paramref name="position"/> is drawn with its shape's coarse mesh.</summary>
     public bool IsCoarse(int position) => _coarse[position];
 
-    public int RunStart(int run) => _runStarts[run];
+    public int RunStart(int run) => (int)(_runs[run] >> 32);
 
-    public int RunLength(int run) => (run + 1 < RunCount ? _runStarts[run + 1] : Count) - _runStarts[run];
+    public int RunLength(int run) => (int)_runs[run];
 
     /// <summary>
     /// The items in [<paramref name="from"/>, <paramref name="to"/>) that <paramref name="visible"/> reaches. Sorted
-    /// by material, shape and detail when <paramref name="regroup"/> (opaque surfaces, whose order does not matter);
-    /// otherwise only neighbours that look alike share a run, so the order stays.
+    /// by material, shape and detail when <paramref name="regroup"/> (opaque surfaces, whose order does not matter),
+    /// with the runs and the items in each run near to far, so the depth test spares the shading of what nearer
+    /// surfaces cover; otherwise only neighbours that look alike share a run, so the order stays.
     /// </summary>
     public void CollectSurfaces(DrawQueue queue, int from, int to, in ViewVolume visible, Vector3 eye, float tanHalfFieldOfView,
         bool regroup)
@@ -49,9 +58,9 @@ public sealed class DrawBatches
             float distance = MathF.Max(Vector3.Distance(eye, item.Center), 1e-3f);
             bool coarse = PrimitiveMeshes.HasCoarseVersion(item.Shape) &&
                           item.BoundsRadius < CoarseBelowScreenShare * distance * tanHalfFieldOfView;
-            long key = ((long)RuntimeHelpers.GetHashCode(item.Material) << 32) | ((long)item.Shape << 2) |
-                       (coarse ? 2L : 0L) | (item.ReceivesShadows ? 1L : 0L);
-            Add(i, key, coarse);
+            long look = ((long)item.Shape << 2) | (coarse ? 2L : 0L) | (item.ReceivesShadows ? 1L : 0L);
+            long near = regroup ? (long)MathF.Min(distance * DistanceSteps, DistanceMask) : 0L;
+            Add(i, ((long)RuntimeHelpers.GetHashCode(item.Material) << 32) | (look << DistanceBits) | near, coarse);
         }
         Finish(queue, regroup);
     }
@@ -63,7 +72,7 @@ public sealed class DrawBatches
         for (int i = 0; i < queue.Count; i++)
         {
             ref readonly var item = ref queue[i];
-            if (item.CastsShadows && lit.Intersects(item.Center, item.BoundsRadius)) Add(i, ((long)item.Shape << 2) | 2L, coarse: true);
+            if (item.CastsShadows && lit.Intersects(item.Center, item.BoundsRadius)) Add(i, (((long)item.Shape << 2) | 2L) << DistanceBits, coarse: true);
         }
         Finish(queue, regroup: true);
     }
@@ -95,14 +104,26 @@ public sealed class DrawBatches
         {
             // The items follow their keys; the detail flag is in the key, so it is read back from there.
             Array.Sort(_keys, _items, 0, Count);
-            for (int i = 0; i < Count; i++) _coarse[i] = (_keys[i] & 2L) != 0;
+            for (int i = 0; i < Count; i++) _coarse[i] = (_keys[i] & (2L << DistanceBits)) != 0;
         }
         for (int i = 0; i < Count; i++)
         {
-            if (i > 0 && SameDraw(queue, i - 1, i)) continue;
-            if (RunCount == _runStarts.Length) Array.Resize(ref _runStarts, RunCount * 2);
-            _runStarts[RunCount++] = i;
+            if (i > 0 && SameDraw(queue, i - 1, i))
+            {
+                _runs[RunCount - 1]++;
+                continue;
+            }
+            if (RunCount == _runs.Length)
+            {
+                Array.Resize(ref _runs, RunCount * 2);
+                Array.Resize(ref _runOrder, RunCount * 2);
+            }
+            _runs[RunCount] = ((long)i << 32) | 1L;
+            // A run's nearest item is its first: its distance orders the runs.
+            _runOrder[RunCount] = (int)(_keys[i] & DistanceMask);
+            RunCount++;
         }
+        if (regroup) Array.Sort(_runOrder, _runs, 0, RunCount);
     }
 
     // Hash codes of different materials may be equal, so the materials themselves decide.

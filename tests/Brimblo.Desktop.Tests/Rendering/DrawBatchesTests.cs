@@ -67,6 +67,25 @@ public class DrawBatchesTests
     }
 
     [Fact]
+    public void OpaqueRunsAndTheItemsInEachComeNearToFar()
+    {
+        Add(PrimitiveShape.Box, _red, 40f);
+        Add(PrimitiveShape.Box, _blue, 30f);
+        Add(PrimitiveShape.Box, _red, 10f);
+        Add(PrimitiveShape.Box, _blue, 5f);
+        Add(PrimitiveShape.Box, _red, 20f);
+        var (queue, visible) = Queue();
+        var batches = new DrawBatches();
+
+        batches.CollectSurfaces(queue, 0, queue.OpaqueCount, visible, Vector3.Zero, TanHalf, regroup: true);
+
+        var runs = Enumerable.Range(0, batches.RunCount)
+            .Select(run => Enumerable.Range(batches.RunStart(run), batches.RunLength(run)).Select(i => -queue[batches.Item(i)].Center.Z))
+            .Select(depths => string.Join(",", depths));
+        Assert.Equal(["5,30", "10,20,40"], runs);
+    }
+
+    [Fact]
     public void TransparentSurfacesKeepTheirFarToNearOrderAndOnlyNeighboursMerge()
     {
         Add(PrimitiveShape.Box, _glass, 10f);
