@@ -156,6 +156,7 @@ public abstract class Component
         EnableNotified = shouldBeEnabled;
         if (shouldBeEnabled)
         {
+            if (!Started) World.NoteEnabled();
             World.Invoke(this, static c => c.RunEnabled());
         }
         else

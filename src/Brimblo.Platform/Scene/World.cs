@@ -17,6 +17,9 @@ public sealed class World
     private readonly List<Component> _withFrame = [];
     private readonly List<Component> _withAfterUpdate = [];
     private readonly List<Component> _pendingFirstFrame = [];
+    // Components on hidden objects wait for their first frame, often for good: the list is walked again only
+    // once a component came or was enabled.
+    private bool _firstFramesDue;
     private readonly List<GameObject> _removals = [];
     private readonly ObjectPresses _objectPresses;
     private List<Component>? _constructed;
@@ -194,6 +197,9 @@ public sealed class World
         }
     }
 
+    /// <summary>A component became enabled: if it is still waiting for its first frame, that frame is now.</summary>
+    internal void NoteEnabled() => _firstFramesDue = true;
+
     internal void OnComponentAdded(Component component)
     {
         component.Order = _nextOrder++;
@@ -245,11 +251,13 @@ public sealed class World
         Invoke(c, static x => x.RunCreated());
         c.OnActiveChanged();
         _pendingFirstFrame.Add(c);
+        _firstFramesDue = true;
     }
 
     private void RunFirstFrames()
     {
-        if (_pendingFirstFrame.Count == 0) return;
+        if (!_firstFramesDue) return;
+        _firstFramesDue = false;
         _buffer.Clear();
         _buffer.AddRange(_pendingFirstFrame);
         foreach (var c in _buffer)

@@ -105,6 +105,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_on_an_object_shown_frames_later_gets_its_first_frame_then()
+    {
+        _host.Register("S", w => { }).Load("S");
+        var hidden = _host.World.CreateObject("b");
+        hidden.SetActive(false);
+        Add(hidden, "b");
+        _host.Step(3);
+        Assert.DoesNotContain(_journal, j => j.StartsWith("b.first", StringComparison.Ordinal));
+        hidden.SetActive(true);
+        _host.Step();
+        Assert.Contains("b.first@4", _journal);
+    }
+
+    [Fact]
     public void An_exception_in_one_component_is_logged_with_its_path_and_the_frame_goes_on()
     {
         _host.Register("S", w => { }).Load("S");
