@@ -6,5 +6,9 @@ public sealed class ValueChangedEvent : UiListeners<Action<float>>
     internal ValueChangedEvent(Component owner) : base(owner, "Value changed") { }
 
     /// <summary>Runs every listener with <paramref name="value"/>.</summary>
-    public void Invoke(float value) => Run(value, static (listener, v) => listener(v));
+    public void Invoke(float value)
+    {
+        // The cached call is made the first time it is needed: a slider nobody listens to allocates nothing.
+        if (Count > 0) Run(value, static (listener, v) => listener(v));
+    }
 }
