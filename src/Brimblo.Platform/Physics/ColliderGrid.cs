@@ -14,6 +14,10 @@ internal sealed class ColliderGrid
     // A box covering more cells than this is kept aside and tried by every query instead.
     private const int MaxCells = 256;
 
+    // Query results up to this many are sorted in place by insertion (the busiest spots of the shipped
+    // levels find fewer); the general sort allocates a little the first time it runs.
+    private const int InsertionSortUpTo = 64;
+
     private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
@@ -82,9 +86,26 @@ internal sealed class ColliderGrid
                 foreach (var collider in list) Take(collider, query);
             }
         }
-        // A cached comparison: sorting with a comparer object would allocate a delegate each time.
-        CollectionsMarshal.AsSpan(_found).Sort(ById);
+        SortById(CollectionsMarshal.AsSpan(_found));
         return _found;
+    }
+
+    // A query mostly finds a few colliders, nearly in order already: an insertion sort is quickest for those.
+    private static void SortById(Span<Collider> found)
+    {
+        if (found.Length > InsertionSortUpTo)
+        {
+            // A cached comparison: sorting with a comparer object would allocate a delegate each time.
+            found.Sort(ById);
+            return;
+        }
+        for (int i = 1; i < found.Length; i++)
+        {
+            var collider = found[i];
+            int j = i - 1;
+            for (; j >= 0 && found[j].Id > collider.Id; j--) found[j + 1] = found[j];
+            found[j + 1] = collider;
+        }
     }
 
     private void Take(Collider collider, int query)

@@ -74,4 +74,24 @@ public class ColliderGridTests
         _scene.Host.Step();
         Assert.Equal(["trigger:runner"], log.Seen);
     }
+
+    [Theory]
+    [InlineData(6)]      // few: sorted in place
+    [InlineData(120)]    // many: the general sort
+    public void A_query_finds_each_collider_once_in_creation_order_after_moves_between_cells(int count)
+    {
+        var boxes = Enumerable.Range(0, count).Select(i => _scene.Box("b" + i, new Vector3(i % 12 * 2f, 0f, i / 12 * 2f))).ToList();
+        var grid = new ColliderGrid();
+        foreach (var box in boxes) grid.Update(box, box.Bounds, onBody: false);
+        // Moved last to first, into the cells of others: each cell list is now out of creation order.
+        for (int i = count - 1; i >= 0; i -= 2)
+        {
+            boxes[i].Transform.Position += new Vector3(4.5f, 0f, 0f);
+            grid.Update(boxes[i], boxes[i].Bounds, onBody: false);
+        }
+
+        var found = grid.Near(-10f, -10f, 40f, 40f)!;
+
+        Assert.Equal(boxes.Select(b => b.Id), found.Select(c => c.Id));
+    }
 }
