@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Bench.Autoplay;
@@ -30,7 +29,7 @@ internal sealed class AutoplayRun
         var fakes = new TestServices { Settings = new GameSettings { Autoplay = true } };
         for (int level = 1; level <= levels; level++) fakes.Resources.Set("Level_" + level, Shipped.Load("Level_" + level)!);
         fakes.Prefs.SetInt(PrefKeys.CurrentLevel, 1);
-        fakes.Prefs.SetString(PrefKeys.LastTime, DailyRewardTime.Write(fakes.Clock.Now, fakes.Clock.Culture));
+        fakes.Prefs.SetString(PrefKeys.LastTime, SavedTimeText.Write(fakes.Clock.Now, fakes.Clock.Culture));
         var host = new HeadlessHost(fakes);
         BrimbloGame.Install(host.World);
         host.Load(SceneNames.Play);

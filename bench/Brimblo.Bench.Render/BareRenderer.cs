@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Numerics;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Scene;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using GameMaterial = Brimblo.Platform.Material;
+using GameMaterial = Brimblo.Platform.Rendering.Material;
 using Material = Raylib_cs.Material;
 using Texture2D = Raylib_cs.Texture2D;
 

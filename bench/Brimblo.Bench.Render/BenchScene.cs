@@ -1,8 +1,10 @@
 using System.Numerics;
-using Brimblo.Platform;
-using Color = Brimblo.Platform.Color;
-using Material = Brimblo.Platform.Material;
-using Texture2D = Brimblo.Platform.Texture2D;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.UI;
+using Color = Brimblo.Platform.Rendering.Color;
+using Material = Brimblo.Platform.Rendering.Material;
+using Texture2D = Brimblo.Platform.Rendering.Texture2D;
 
 namespace Brimblo.Bench.Render;
 

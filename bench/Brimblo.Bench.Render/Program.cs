@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using Brimblo.Bench.Render;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Hosting;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

@@ -1,4 +1,4 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Scene;
 
 namespace Brimblo.Bench.Render;
 

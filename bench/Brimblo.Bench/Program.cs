@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Brimblo.Bench;
-using Brimblo.Platform;
 
 // The headless frame loop with 500 objects, each with a per-frame component and a waiting sequence.
 int objects = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 500;

@@ -1,4 +1,5 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.Services;
 
 namespace Brimblo.Desktop;
 

@@ -1,4 +1,5 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
+using Brimblo.Platform.Timing;
 
 namespace Brimblo.Desktop;
 

@@ -1,5 +1,6 @@
+using Brimblo.Desktop.Window;
 using Brimblo.Desktop;
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 
 if (LevelFileOption.Apply(ref args) is { } refused) return refused;
 using var log = new FileLog(new SystemLocalClock());

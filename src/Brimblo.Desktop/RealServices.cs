@@ -1,4 +1,6 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Services.Prefs;
+using Brimblo.Platform.Services;
+using Brimblo.Platform.Timing;
 
 namespace Brimblo.Desktop;
 

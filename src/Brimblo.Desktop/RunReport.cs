@@ -1,6 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
-using Brimblo.Platform;
+using System.Text.Json;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.Services;
 
 namespace Brimblo.Desktop;
 

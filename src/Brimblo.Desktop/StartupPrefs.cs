@@ -1,4 +1,4 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 
 namespace Brimblo.Desktop;
 

@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 
 namespace Brimblo;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimblo.Platform;
 
 // Usage: Brimblo.StoreProbe <store file> (i:KEY=INT | s:KEY=TEXT)...
 // Opens the store, applies the writes in order, prints "written" and then sleeps until it is killed

@@ -1,4 +1,4 @@
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Audio;
 
 /// <summary>What one audio source is playing through raylib right now; disposing it stops and unloads it.</summary>
 internal interface IVoice : IDisposable

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
-using Brimblo.Platform;
+using Brimblo.Platform.Audio;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Audio;
 
 /// <summary>
 /// A clip handed to raylib: its .wav bytes in native memory (streamed music reads them while it plays)

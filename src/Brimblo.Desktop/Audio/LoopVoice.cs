@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Audio;
 
 /// <summary>A looping play, streamed: raylib runs on from the end into the start within one buffer, so the seam has no gap.</summary>
 internal sealed class LoopVoice : IVoice

@@ -1,7 +1,9 @@
-using Brimblo.Platform;
+using Brimblo.Desktop.Window;
+using Brimblo.Platform.Audio;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's audio sources through raylib. One-shot clips play as sounds, looping ones as streams.

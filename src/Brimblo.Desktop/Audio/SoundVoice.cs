@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Audio;
 
 /// <summary>A one-shot play: an alias of the clip's sound, so that sources playing the same clip do not cut each other off.</summary>
 internal sealed class SoundVoice : IVoice

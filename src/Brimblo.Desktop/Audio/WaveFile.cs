@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using Brimblo.Platform;
+using Brimblo.Platform.Audio;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Audio;
 
 /// <summary>A clip as the bytes of a 16-bit PCM .wav file: what raylib's decoders take for sounds and streamed music alike.</summary>
 public static class WaveFile

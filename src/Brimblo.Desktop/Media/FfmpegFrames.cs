@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Brimblo.Platform;
+using Brimblo.Platform.Media;
 
 namespace Brimblo.Desktop.Media;
 

@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
-using Brimblo.Platform;
+using Brimblo.Platform.Media;
+using Brimblo.Platform.Services;
 
 namespace Brimblo.Desktop.Media;
 

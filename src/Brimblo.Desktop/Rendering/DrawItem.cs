@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
 
 namespace Brimblo.Desktop.Rendering;
 

@@ -1,3 +1,4 @@
+using Brimblo.Desktop.Window;
 using Raylib_cs;
 
 namespace Brimblo.Desktop.Rendering;

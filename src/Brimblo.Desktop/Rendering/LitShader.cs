@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 

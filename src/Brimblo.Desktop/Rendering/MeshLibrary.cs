@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
 using Raylib_cs;
 
 namespace Brimblo.Desktop.Rendering;

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.Services;
 using Raylib_cs;
-using Camera = Brimblo.Platform.Camera;
-using Material = Brimblo.Platform.Material;
+using Camera = Brimblo.Platform.Rendering.Camera;
+using Material = Brimblo.Platform.Rendering.Material;
 
 namespace Brimblo.Desktop.Rendering;
 
@@ -174,5 +176,5 @@ public sealed class SceneRenderer : IDisposable
         return ClipSpace.Perspective(camera.FieldOfView, aspect, near, far);
     }
 
-    private static Vector3 Rgb(Brimblo.Platform.Color color) => new(color.R, color.G, color.B);
+    private static Vector3 Rgb(Brimblo.Platform.Rendering.Color color) => new(color.R, color.G, color.B);
 }

@@ -1,4 +1,5 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Texture2D = Raylib_cs.Texture2D;

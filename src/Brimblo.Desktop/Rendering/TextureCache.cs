@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Services;
 using Raylib_cs;
-using GameTexture = Brimblo.Platform.Texture2D;
+using GameTexture = Brimblo.Platform.Rendering.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Brimblo.Desktop.Rendering;

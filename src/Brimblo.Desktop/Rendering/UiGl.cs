@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using PlatformColor = Brimblo.Platform.Color;
+using PlatformColor = Brimblo.Platform.Rendering.Color;
 
 namespace Brimblo.Desktop.Rendering;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.UI;
 using Raylib_cs;
-using PlatformColor = Brimblo.Platform.Color;
-using Image = Brimblo.Platform.Image;
-using PlatformTexture = Brimblo.Platform.Texture2D;
+using PlatformColor = Brimblo.Platform.Rendering.Color;
+using Image = Brimblo.Platform.UI.Image;
+using PlatformTexture = Brimblo.Platform.Rendering.Texture2D;
 
 namespace Brimblo.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using Brimblo.Platform;
+using Brimblo.Platform.UI;
 
 namespace Brimblo.Desktop.Rendering;
 

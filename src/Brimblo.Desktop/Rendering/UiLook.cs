@@ -1,4 +1,5 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.UI;
 
 namespace Brimblo.Desktop.Rendering;
 

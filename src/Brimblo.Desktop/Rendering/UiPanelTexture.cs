@@ -1,5 +1,5 @@
 using Raylib_cs;
-using PlatformColor = Brimblo.Platform.Color;
+using PlatformColor = Brimblo.Platform.Rendering.Color;
 
 namespace Brimblo.Desktop.Rendering;
 

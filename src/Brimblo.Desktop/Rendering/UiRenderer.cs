@@ -1,7 +1,9 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.Services;
+using Brimblo.Platform.UI;
 using Raylib_cs;
-using Image = Brimblo.Platform.Image;
-using Transform = Brimblo.Platform.Transform;
+using Image = Brimblo.Platform.UI.Image;
+using Transform = Brimblo.Platform.Scene.Transform;
 
 namespace Brimblo.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Brimblo.Platform;
-using PlatformColor = Brimblo.Platform.Color;
+using Brimblo.Platform.UI;
+using PlatformColor = Brimblo.Platform.Rendering.Color;
 
 namespace Brimblo.Desktop.Rendering;
 

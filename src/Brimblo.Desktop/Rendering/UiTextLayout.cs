@@ -1,5 +1,5 @@
-using Brimblo.Platform;
-using PlatformColor = Brimblo.Platform.Color;
+using Brimblo.Platform.UI;
+using PlatformColor = Brimblo.Platform.Rendering.Color;
 
 namespace Brimblo.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>printf-style formatting of a native format string with its va_list, through the C runtime.</summary>
 internal static unsafe partial class CFormat

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// The frame-times setting (e.g. <c>BRIMBLO_FRAME_TIMES=FILE</c>): the milliseconds each frame took, from

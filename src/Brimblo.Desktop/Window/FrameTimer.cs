@@ -1,4 +1,4 @@
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// The real seconds each frame hands the world. raylib's frame time lags a frame behind, so after a pause

@@ -1,7 +1,7 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>Opening the window at a size that fits its monitor, and full screen as a borderless window of the monitor's size.</summary>
 internal static class GameWindow

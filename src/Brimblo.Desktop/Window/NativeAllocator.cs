@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// glibc's allocator settings for the GL driver: with the defaults, software GL grows and trims the heap
@@ -12,7 +12,7 @@ internal static partial class NativeAllocator
     private const int MmapThreshold = -3;
 
     /// <summary>Keeps freed memory up to 256 MB and serves blocks below 32 MB from the heap. Linux only; elsewhere nothing.</summary>
-    public static void TuneForGl(Brimblo.Platform.ILog log)
+    public static void TuneForGl(Brimblo.Platform.Services.ILog log)
     {
         if (!OperatingSystem.IsLinux()) return;
         try

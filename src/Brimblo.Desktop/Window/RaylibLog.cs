@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// Sends raylib's own messages to our log, warnings and worse only: its start-up chatter (a line per

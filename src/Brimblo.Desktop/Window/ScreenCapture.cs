@@ -1,7 +1,7 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>Saves what has been drawn into the frame so far as a PNG file, whatever the file's name says.</summary>
 internal static unsafe class ScreenCapture

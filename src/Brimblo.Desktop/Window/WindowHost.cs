@@ -1,9 +1,12 @@
 using System.Numerics;
+using Brimblo.Desktop.Audio;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Media;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.Services;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// The game in a raylib window: opens it, steps the world at the frame rate the game asks for with
@@ -147,7 +150,7 @@ public sealed class WindowHost
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private static Raylib_cs.Color ToRaylib(Platform.Color c) =>
+    private static Raylib_cs.Color ToRaylib(Platform.Rendering.Color c) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float component) =>

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Brimblo.Platform;
+using Brimblo.Platform.Input;
 using Raylib_cs;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is finger 0 at the cursor, in

@@ -1,6 +1,6 @@
-using Brimblo.Platform;
+using Brimblo.Platform.Services;
 
-namespace Brimblo.Desktop;
+namespace Brimblo.Desktop.Window;
 
 /// <summary>The windowed size to open with, given what was asked for and the monitor it opens on.</summary>
 public readonly record struct WindowSize(int Width, int Height)

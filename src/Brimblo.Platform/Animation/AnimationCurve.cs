@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Animation;
 
 /// <summary>
 /// A value over time through keys with flat tangents: between two keys it eases in and out

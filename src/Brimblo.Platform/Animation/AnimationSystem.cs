@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Animation;
 
 /// <summary>Advances every animator once a frame, after the frame callbacks and sequences.</summary>
 public sealed class AnimationSystem

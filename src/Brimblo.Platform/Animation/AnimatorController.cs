@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Animation;
 
 /// <summary>
 /// The states of a figure and the flag-driven transitions between them, built by content and shared

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Animation;
 
 /// <summary>
 /// One named motion of a figure: how long it lasts, whether it loops, and the pose at each point of it.

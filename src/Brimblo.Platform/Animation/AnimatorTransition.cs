@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Animation;
 
 /// <summary>
 /// A switch to <see cref="To"/> taken when the flag <see cref="Flag"/> has <see cref="Value"/>,

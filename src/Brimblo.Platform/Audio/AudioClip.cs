@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Audio;
 
 /// <summary>A sound as samples in memory: the game synthesises its clips in code and the host plays them.</summary>
 public sealed class AudioClip

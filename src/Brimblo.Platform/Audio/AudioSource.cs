@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Audio;
 
 /// <summary>
 /// Plays one clip at a time on its object. Hiding or removing the object stops it; a non-looping

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Audio;
 
 /// <summary>
 /// The audio sources of the world and the backend that plays them. Sources keep their time in real

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Audio;
 
 /// <summary>
 /// What the host implements to make sound. The audio system keeps the time and tells the backend when

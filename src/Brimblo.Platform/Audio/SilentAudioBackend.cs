@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Audio;
 
 /// <summary>A backend that makes no sound: the default, for tests and for hosts without audio.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

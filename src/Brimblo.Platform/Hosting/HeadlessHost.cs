@@ -1,6 +1,6 @@
 using Brimblo.Platform.Testing;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Hosting;
 
 /// <summary>
 /// Runs the real frame loop without a window on a manual clock (0.02 s a frame unless set otherwise),

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Input;
 
 /// <summary>Where input comes from: the window's mouse and keyboard, or a script in tests.</summary>
 public interface IInputSource

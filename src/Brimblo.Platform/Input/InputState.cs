@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Input;
 
 /// <summary>This frame's touches, primary pointer and keys, derived from the raw input of this and the last frame.</summary>
 public sealed class InputState

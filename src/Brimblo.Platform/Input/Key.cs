@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Input;
 
 /// <summary>The keys the game knows. <see cref="Back"/> is the phone's back key (Escape on the desktop).</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Input;
 
 /// <summary>
 /// Presses on scene objects: a press the interface did not take casts a ray from the main camera

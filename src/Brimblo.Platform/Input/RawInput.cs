@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Input;
 
 /// <summary>
 /// What the host hands in each frame: the fingers (or mouse button) down now and the keys held now.

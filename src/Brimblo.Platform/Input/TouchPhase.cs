@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Input;
 
 /// <summary>The phase of a touch in this frame.</summary>
 public enum TouchPhase

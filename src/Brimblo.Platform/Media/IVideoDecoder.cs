@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Media;
 
 /// <summary>What the host implements to turn a video file into frames; a world without one shows no moving picture.</summary>
 public interface IVideoDecoder

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Media;
 
 /// <summary>Frames being decoded in the background; disposing it ends the decoding.</summary>
 public interface IVideoFrames : IDisposable

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Media;
 
 /// <summary>The video decoder each world's host installed, so scene code never depends on one.</summary>
 public static class VideoDecoding

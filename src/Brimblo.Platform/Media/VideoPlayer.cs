@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Media;
 
 /// <summary>
 /// Plays a local video file into <see cref="Texture"/>, paced by game time, with the decoder the host

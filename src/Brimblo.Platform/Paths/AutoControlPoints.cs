@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>Places Bézier control points around anchors so the path turns smoothly through every one.</summary>
 internal static class AutoControlPoints

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>
 /// An open chain of cubic Bézier segments in the local space of the path's object, stored as

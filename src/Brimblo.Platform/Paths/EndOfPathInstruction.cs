@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>What a distance beyond either end of an open path means.</summary>
 public enum EndOfPathInstruction

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>Brings any travelled distance into [0, length] by an <see cref="EndOfPathInstruction"/>.</summary>
 internal static class EndOfPathRules

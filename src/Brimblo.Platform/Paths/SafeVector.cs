@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>Normalising that admits when a vector has no direction (zero, tiny or not finite).</summary>
 internal static class SafeVector

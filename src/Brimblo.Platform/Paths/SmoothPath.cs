@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>
 /// A path that can be reshaped: owns the Bézier data and its sampled <see cref="VertexPath"/>, and tells

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>
 /// A smooth path on a scene object: its shape in the object's local space, queried in world space

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>
 /// A Bézier path sampled into evenly spaced local vertices, answered in world space through

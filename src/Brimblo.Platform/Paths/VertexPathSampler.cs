@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Paths;
 
 /// <summary>Walks a Bézier path and drops vertices an even distance apart, each with its tangent and normal.</summary>
 internal sealed class VertexPathSampler

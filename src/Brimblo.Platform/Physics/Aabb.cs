@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>An axis-aligned world box, the cheap first test of the contact search.</summary>
 internal readonly struct Aabb(Vector3 min, Vector3 max)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Separating-axis test of two oriented boxes, with the corners that reach into the other box as contact points.</summary>
 internal static class BoxBoxTest

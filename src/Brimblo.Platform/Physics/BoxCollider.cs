@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>A box around <see cref="Collider.Center"/>, turned with the object and sized by its world scale.</summary>
 public sealed class BoxCollider : Collider

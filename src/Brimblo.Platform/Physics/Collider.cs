@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>
 /// A shape that takes part in contacts and ray casts while it is enabled on an active object.

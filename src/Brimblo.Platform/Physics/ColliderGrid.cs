@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>
 /// Colliders binned by their world box into square cells across x and z, so contact searches and ray

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>
 /// Remembers which pairs overlap from one step to the next and tells both sides when a pair begins:

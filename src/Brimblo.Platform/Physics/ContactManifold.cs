@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Where two shapes overlap: the normal from the first to the second, the depth and the touching points.</summary>
 internal struct ContactManifold

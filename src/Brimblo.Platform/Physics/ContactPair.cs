@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Two overlapping colliders with the bodies they had when the overlap was found.</summary>
 internal readonly record struct ContactPair(Collider A, Rigidbody? BodyA, Collider B, Rigidbody? BodyB, bool IsTrigger)

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Room for the points of one contact without a heap array.</summary>
 [InlineArray(Capacity)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Exact overlap tests between two shapes, filling a manifold with its normal pointing from the first to the second.</summary>
 internal static class NarrowPhase

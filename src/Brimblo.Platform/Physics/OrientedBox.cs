@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>A box in world space: a centre, three unit axes and the half edge along each.</summary>
 internal readonly struct OrientedBox

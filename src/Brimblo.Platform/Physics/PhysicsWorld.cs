@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Bodies, colliders, contacts and ray casts of the world.</summary>
 public sealed class PhysicsWorld

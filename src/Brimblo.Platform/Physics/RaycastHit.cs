@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>Where a ray cast met a collider.</summary>
 public readonly struct RaycastHit

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>
 /// Makes its object (with the colliders on it and below it) move under gravity, forces and contacts.

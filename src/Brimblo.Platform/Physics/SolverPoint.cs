@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>One touching point while the solver works on it, with the impulses gathered so far.</summary>
 internal struct SolverPoint

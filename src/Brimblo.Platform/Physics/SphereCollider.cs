@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Physics;
 
 /// <summary>A ball around <see cref="Collider.Center"/>; scaled by the largest component of the world scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>
 /// A perspective view along the object's local +z with +y up. Screen points are in pixels of

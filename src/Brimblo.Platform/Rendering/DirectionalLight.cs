@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>Light from far away (the sun), shining along its object's forward.</summary>
 public sealed class DirectionalLight : Component

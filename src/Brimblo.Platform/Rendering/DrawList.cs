@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>
 /// The renderers a camera draws this frame, in drawing order: every opaque one, then the transparent

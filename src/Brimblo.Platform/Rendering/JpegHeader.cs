@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>Reads the image size from the first start-of-frame segment of a JPEG file.</summary>
 internal static class JpegHeader

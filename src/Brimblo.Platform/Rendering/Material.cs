@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>How a surface looks: a colour, an optional texture and how it is laid on, and how it is lit.</summary>
 public sealed class Material

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>Draws one of the built-in shapes with the object's transform and a material.</summary>
 public sealed class MeshRenderer : Component

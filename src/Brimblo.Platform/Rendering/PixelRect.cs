@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>A rectangle of whole pixels in a texture, from its bottom-left corner.</summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height);

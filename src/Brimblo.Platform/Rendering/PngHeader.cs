@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>Reads the image size from a PNG file's signature and leading IHDR chunk.</summary>
 internal static class PngHeader

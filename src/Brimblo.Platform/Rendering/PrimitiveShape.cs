@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>
 /// The built-in meshes, at unit size in the object's local space (the transform scales them).

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>World-wide drawing settings the renderer obeys.</summary>
 public sealed class RenderSettings

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>Which shadows the renderer draws.</summary>
 public enum ShadowQuality

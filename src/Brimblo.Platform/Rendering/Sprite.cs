@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>A picture cut from a texture, with the point it is placed and turned by.</summary>
 public sealed class Sprite

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Rendering;
 
 /// <summary>
 /// An image for the host to upload: raw pixels drawn in code, or the bytes of a PNG or JPEG file the

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>
 /// Behaviour attached to a scene object. The world calls the overridable hooks in the order of

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>Which per-frame hooks a component type overrides, found once per type.</summary>
 internal readonly record struct ComponentHooks(bool Frame, bool FixedStep, bool AfterUpdate)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>An object of a scene: a name, a tag, an active flag, a transform and components.</summary>
 public sealed class GameObject

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>One load of a scene: its objects belong to it and die with it.</summary>
 public sealed class SceneInstance

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>A background scene load in progress.</summary>
 public sealed class SceneLoad

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>
 /// Scenes registered by name with their builders. A load removes every object of the old scene and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>
 /// A named factory for an object tree: copying the template builds a fresh tree. The builder fills

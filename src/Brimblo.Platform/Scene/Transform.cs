@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent, with the world values

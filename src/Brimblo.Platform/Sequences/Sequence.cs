@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Sequences;
 
 /// <summary>A running timed sequence, owned by a component. Stopping it disposes its routine.</summary>
 public sealed class Sequence

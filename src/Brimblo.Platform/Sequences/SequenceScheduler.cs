@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Sequences;
 
 /// <summary>
 /// Resumes timed sequences at their points of the frame: frame waits after the frame callbacks,

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Sequences;
 
 /// <summary>
 /// What a timed sequence yields: <c>yield return Wait.Seconds(1.5f);</c>. A struct, so a running

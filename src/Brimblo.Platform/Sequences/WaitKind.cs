@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Sequences;
 
 /// <summary>What a timed sequence waits for between two steps.</summary>
 public enum WaitKind

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>How an outside program ended.</summary>
 /// <param name="ExitCode">Its exit code; -1 when it did not run to its end.</param>

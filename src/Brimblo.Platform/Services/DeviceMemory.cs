@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The machine's memory, as the game's memory-sensitive choices see it.</summary>
 public static class DeviceMemory

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Persistent files in a folder on disk.</summary>
 public sealed class DiskFiles : IPersistentFiles

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Text resources embedded in an assembly, found by their logical name (the file name without extension,

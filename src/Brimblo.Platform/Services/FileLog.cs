@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// The real log: plain and error lines to the console (errors to stderr), every line with a timestamp

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Everything the game reaches outside the process. The host builds one, real or fake, in one place;

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// The options the host was started with. <see cref="GameSettingsLoader"/> fills them from

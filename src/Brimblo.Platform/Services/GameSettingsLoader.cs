@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Builds <see cref="GameSettings"/> from appsettings.json, then BRIMBLO_* environment variables, then the

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Every setting <see cref="GameSettings"/> has a property for, by its normalized name.</summary>
 internal static class GameSettingsOptions

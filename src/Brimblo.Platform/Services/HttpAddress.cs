@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The one rule for web addresses the platform will use: absolute http or https with a host.</summary>
 internal static class HttpAddress

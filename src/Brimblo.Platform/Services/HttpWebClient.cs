@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// The real web client on <see cref="HttpClient"/>. Each request runs on a background task and ends,

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Runs an outside program with its arguments as a list, never through a shell.</summary>
 internal interface ICommandRunner

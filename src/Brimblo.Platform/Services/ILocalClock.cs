@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The device's wall clock and culture: the only source of dates in game code.</summary>
 public interface ILocalClock

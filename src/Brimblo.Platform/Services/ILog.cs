@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Diagnostic lines: to the console and the log file in the real host, to memory in tests.</summary>
 public interface ILog

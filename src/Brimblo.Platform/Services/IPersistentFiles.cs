@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Whole-file reads and writes in the app's persistent folder. Names are plain file names, never paths.</summary>
 public interface IPersistentFiles

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Persistent integers and texts by key. Every write is durable before the call returns.</summary>
 public interface IPreferenceStore

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Random whole numbers: the only source of randomness in game code.</summary>
 public interface IRandom

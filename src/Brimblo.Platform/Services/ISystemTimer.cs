@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>An interval timer whose elapsed handler runs on a pool thread, never on the main thread.</summary>
 public interface ISystemTimer : IDisposable

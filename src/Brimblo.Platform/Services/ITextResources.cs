@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Text resources shipped with the game, loaded by name.</summary>
 public interface ITextResources

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Opens web addresses in the player's browser. Only http and https are opened.</summary>
 public interface IUrlOpener

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The device's vibration (on the desktop the host shows it some other way).</summary>
 public interface IVibration

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>HTTP requests that complete in the background; a timed sequence waits for <see cref="WebRequest.IsDone"/>.</summary>
 public interface IWebClient

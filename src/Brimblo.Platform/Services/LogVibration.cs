@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Vibration on a machine that has none: it only leaves a debug line.</summary>
 public sealed class LogVibration : IVibration

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The small pictures a reminder can carry beside the game's icon.</summary>
 public enum NotificationIcon

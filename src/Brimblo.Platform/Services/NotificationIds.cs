@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Reminder ids: non-negative random whole numbers, never one still in use.</summary>
 internal static class NotificationIds

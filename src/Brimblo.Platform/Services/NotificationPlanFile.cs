@@ -1,8 +1,8 @@
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using System.Text;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The planned reminders as a small JSON file in the data folder.</summary>
 internal sealed class NotificationPlanFile

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// The real scheduler. Plans are kept in <see cref="NotificationPlanFile.FileName"/> in the data folder;

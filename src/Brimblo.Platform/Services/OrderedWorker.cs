@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Runs posted work one item at a time, in the order posted, on a thread of its own, so that the frame

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Checks that a persistent file name is one plain name, so no name can reach outside the app's folder.

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>One planned reminder.</summary>
 /// <param name="Id">The id the scheduler handed back.</param>

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Starts real processes; a process that outlives its timeout is killed.</summary>
 internal sealed class ProcessCommandRunner : ICommandRunner

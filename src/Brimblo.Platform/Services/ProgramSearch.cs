@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Finds programs the way a shell would, along the PATH.</summary>
 internal static class ProgramSearch

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The float range on top of <see cref="Random"/>, shared by the real and the seeded random.</summary>
 internal static class RandomRanges

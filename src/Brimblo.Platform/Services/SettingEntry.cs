@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>One setting as a source gave it.</summary>
 /// <param name="Where">Where it came from, for the log: "--width", "BRIMBLO_WIDTH", "appsettings.json \"width\"".</param>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// One spelling for a setting's name, whichever source gave it: "--level-server", "levelServer" and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>How one setting reads its text value into <see cref="GameSettings"/>.</summary>
 internal sealed class SettingOption

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Reads settings entries from each source, in no particular precedence; the loader orders them.</summary>
 internal static class SettingSources

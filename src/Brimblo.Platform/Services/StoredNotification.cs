@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>A plan as the scheduler keeps it: with whether a system timer shows it.</summary>
 /// <param name="Plan">The reminder.</param>

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>An interval timer on <see cref="System.Timers.Timer"/>: the handler runs on a pool thread.</summary>
 public sealed class SystemIntervalTimer : ISystemTimer

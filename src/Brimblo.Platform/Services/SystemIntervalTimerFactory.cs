@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Makes <see cref="SystemIntervalTimer"/>s.</summary>
 public sealed class SystemIntervalTimerFactory : ISystemTimerFactory

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The machine's wall clock and the user's culture.</summary>
 public sealed class SystemLocalClock : ILocalClock

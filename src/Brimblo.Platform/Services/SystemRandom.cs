@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Randomness seeded from the system, for the real game.</summary>
 public sealed class SystemRandom : IRandom

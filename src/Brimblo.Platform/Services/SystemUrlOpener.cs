@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Opens http and https addresses in the player's default browser; refuses everything else.</summary>
 public sealed class SystemUrlOpener : IUrlOpener

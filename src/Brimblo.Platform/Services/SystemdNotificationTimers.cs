@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Reminders as transient systemd user timers that run notify-send at their time, so they show while the

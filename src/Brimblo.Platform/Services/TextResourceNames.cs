@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>The names a text resource is looked up under: as given, then without a ".txt" ending.</summary>
 internal static class TextResourceNames

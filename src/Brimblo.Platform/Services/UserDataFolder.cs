@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>Where each system keeps a user's application data.</summary>
 internal static class UserDataFolder

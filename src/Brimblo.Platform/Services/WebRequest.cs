@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// One HTTP request in flight. The web client fills the result on whatever thread it likes and

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Timing;
 
 /// <summary>Game and real time of the frame loop. Game time is real time times the time scale.</summary>
 public sealed class Clock

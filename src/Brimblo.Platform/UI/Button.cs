@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>A widget that runs its click listeners when a press that began on it ends on it.</summary>
 public sealed class Button : Selectable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>
 /// The root of a UI tree, on a top-level object. It scales itself so that the reference resolution fits

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>Fades, disables or lets presses through a whole UI subtree at once.</summary>
 public sealed class CanvasGroup : Component

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>What a button runs when it is clicked.</summary>
 public sealed class ClickEvent : UiListeners<Action>

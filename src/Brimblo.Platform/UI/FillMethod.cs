@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>How a filled image cuts away the part beyond its fill amount.</summary>
 public enum FillMethod

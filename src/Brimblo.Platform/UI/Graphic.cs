@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>Something drawn in a UI rect, and what presses hit. Needs a <see cref="RectTransform"/> on its object.</summary>
 public abstract class Graphic : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>
 /// A component that hears presses on its UI object: presses that land on a graphic of the object, or of an

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>A sprite or a whole texture drawn in the rect, tinted by the colour; possibly only partly filled.</summary>
 public sealed class Image : Graphic

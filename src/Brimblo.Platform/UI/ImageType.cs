@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>How an image fills its rect.</summary>
 public enum ImageType

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>
 /// Splits text with style tags (colour, size, bold, italic) into runs. Anything that is not a well-formed

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>A widget a press can select and use: a <see cref="Button"/> or a <see cref="Slider"/>.</summary>
 public abstract class Selectable : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>
 /// A value between a minimum and a maximum, set by dragging along the slider's rect from left (minimum)

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>A text label. With rich text on, style tags in the content split it into runs for the renderer.</summary>
 public sealed class Text : Graphic

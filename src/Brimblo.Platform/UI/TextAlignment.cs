@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>Where text sits in its rect.</summary>
 public enum TextAlignment

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>
 /// The listeners of a widget event. Invoking walks a copy, so a listener may add or remove listeners

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>An axis-aligned rectangle: its lower-left corner and its size.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>Canvases, widget presses and the currently selected widget.</summary>
 public sealed class UiSystem

@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>What a slider runs when its value changes; listeners get the new value.</summary>
 public sealed class ValueChangedEvent : UiListeners<Action<float>>

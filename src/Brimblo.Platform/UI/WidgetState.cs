@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.UI;
 
 /// <summary>How a button or slider should look right now.</summary>
 public enum WidgetState

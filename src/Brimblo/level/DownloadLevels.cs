@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 
 namespace Brimblo;
 
@@ -24,7 +23,7 @@ public sealed class DownloadLevels : Component
     protected override void OnCreated()
     {
         Instance = this;
-        World.Rendering.Shadows = ShadowChoice.For(Services.DeviceMemoryMb);
+        World.Rendering.Shadows = MemoryTiers.Shadows(Services.DeviceMemoryMb);
         StartSequence(LoadingLevel(), nameof(LoadingLevel));
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimblo.Platform;
 
 namespace Brimblo;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Brimblo.Platform;
-using UiImage = Brimblo.Platform.Image;
+using UiImage = Brimblo.Platform.UI.Image;
 
 namespace Brimblo;
 

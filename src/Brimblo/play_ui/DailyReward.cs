@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimblo.Platform;
 
 namespace Brimblo;
 
@@ -36,7 +35,7 @@ public sealed class DailyReward : Component
         if (prefs.HasKey(PrefKeys.LastTime))
         {
             string text = prefs.GetString(PrefKeys.LastTime);
-            if (DailyRewardTime.TryRead(text, Services.Clock.Culture, out var last))
+            if (SavedTimeText.TryRead(text, Services.Clock.Culture, out var last))
             {
                 LastTime = last;
                 if (rewardSeconds < (now - LastTime).TotalSeconds) Get_Reward();
@@ -108,7 +107,7 @@ public sealed class DailyReward : Component
     private void Remember(DateTime time)
     {
         LastTime = time;
-        Services.Prefs.SetString(PrefKeys.LastTime, DailyRewardTime.Write(time, Services.Clock.Culture));
+        Services.Prefs.SetString(PrefKeys.LastTime, SavedTimeText.Write(time, Services.Clock.Culture));
     }
 
     private void ShowBalance()

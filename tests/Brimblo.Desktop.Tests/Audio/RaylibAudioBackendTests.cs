@@ -1,5 +1,9 @@
 using System.Diagnostics;
-using Brimblo.Platform;
+using Brimblo.Desktop.Audio;
+using Brimblo.Desktop.Window;
+using Brimblo.Platform.Audio;
+using Brimblo.Platform.Hosting;
+using Brimblo.Platform.Services;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Desktop.Tests;

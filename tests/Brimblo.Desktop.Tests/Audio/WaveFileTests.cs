@@ -1,4 +1,5 @@
-using Brimblo.Platform;
+using Brimblo.Desktop.Audio;
+using Brimblo.Platform.Audio;
 using Raylib_cs;
 
 namespace Brimblo.Desktop.Tests;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Hosting;
+using Brimblo.Platform.Rendering;
 
 namespace Brimblo.Desktop.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
 
 namespace Brimblo.Desktop.Tests.Rendering;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Hosting;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.Scene;
+using Brimblo.Platform.UI;
 
 namespace Brimblo.Desktop.Tests.Rendering;
 

@@ -1,5 +1,6 @@
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform;
+using Brimblo.Platform.Rendering;
+using Brimblo.Platform.UI;
 
 namespace Brimblo.Desktop.Tests.Rendering;
 

@@ -1,3 +1,4 @@
+using Brimblo.Desktop.Window;
 namespace Brimblo.Desktop.Tests;
 
 public sealed class FrameTimerTests

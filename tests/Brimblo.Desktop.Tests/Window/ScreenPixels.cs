@@ -48,13 +48,13 @@ public sealed class ScreenPixels
     public int Count(Func<Vector3, bool> match) => _pixels.Count(match);
 
     /// <summary>Within <paramref name="tolerance"/> of the colour in every channel.</summary>
-    public static bool Near(Vector3 pixel, Platform.Color colour, float tolerance) => Near(pixel, ToVector(colour), tolerance);
+    public static bool Near(Vector3 pixel, Platform.Rendering.Color colour, float tolerance) => Near(pixel, ToVector(colour), tolerance);
 
     /// <summary>
     /// The colour as light leaves it on a surface: a darker or brighter copy of it, channels that light
     /// pushes past full staying at full. The brightness is read from the channels below full.
     /// </summary>
-    public static bool LitShadeOf(Vector3 pixel, Platform.Color colour)
+    public static bool LitShadeOf(Vector3 pixel, Platform.Rendering.Color colour)
     {
         var c = ToVector(colour);
         var unclipped = new Vector3(pixel.X < Full ? 1f : 0f, pixel.Y < Full ? 1f : 0f, pixel.Z < Full ? 1f : 0f);
@@ -70,5 +70,5 @@ public sealed class ScreenPixels
         return d.X <= tolerance && d.Y <= tolerance && d.Z <= tolerance;
     }
 
-    private static Vector3 ToVector(Platform.Color colour) => new(colour.R, colour.G, colour.B);
+    private static Vector3 ToVector(Platform.Rendering.Color colour) => new(colour.R, colour.G, colour.B);
 }

@@ -1,4 +1,5 @@
-using Brimblo.Platform;
+using Brimblo.Desktop.Window;
+using Brimblo.Platform.Input;
 using Raylib_cs;
 
 namespace Brimblo.Desktop.Tests;

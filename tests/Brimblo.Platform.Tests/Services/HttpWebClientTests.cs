@@ -1,6 +1,7 @@
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using Brimblo.Platform.Testing;
+using WebRequest = Brimblo.Platform.Services.WebRequest;
 
 namespace Brimblo.Platform.Tests.Services;
 

@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Tests.Autoplay;
@@ -18,7 +17,7 @@ internal sealed class AutoplayGame
         BrimbloGame.Install(Host.World);
         fakes.Resources.Set("Level_" + level, levelText ?? Shipped.Load("Level_" + level)!);
         fakes.Prefs.SetInt(PrefKeys.CurrentLevel, level);
-        if (!rewardDue) fakes.Prefs.SetString(PrefKeys.LastTime, DailyRewardTime.Write(fakes.Clock.Now, fakes.Clock.Culture));
+        if (!rewardDue) fakes.Prefs.SetString(PrefKeys.LastTime, SavedTimeText.Write(fakes.Clock.Now, fakes.Clock.Culture));
         Host.Load(SceneNames.Play);
     }
 

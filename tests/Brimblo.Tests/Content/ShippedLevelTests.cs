@@ -1,5 +1,4 @@
 using Brimblo.LevelTools;
-using Brimblo.Platform;
 
 namespace Brimblo.Tests.Content;
 

@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Tests.Download;
@@ -138,5 +137,5 @@ public class DownloadLevelsTests
     [InlineData(4095, ShadowQuality.HardOnly)]
     [InlineData(4096, ShadowQuality.All)]
     public void Shadows_follow_device_memory(int memory, ShadowQuality expected) =>
-        Assert.Equal(expected, ShadowChoice.For(memory));
+        Assert.Equal(expected, MemoryTiers.Shadows(memory));
 }

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using Brimblo.LevelServer;
-using Microsoft.AspNetCore.Builder;
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
+using Microsoft.AspNetCore.Builder;
 
 namespace Brimblo.Tests.Download;
 

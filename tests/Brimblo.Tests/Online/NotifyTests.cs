@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Tests.Online;

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Net;
 using System.Net.Sockets;
-using System.Text;
+using System.Net;
 using System.Text.Json;
+using System.Text;
 using Brimblo.LevelServer;
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
 using Microsoft.AspNetCore.Builder;
 
@@ -67,7 +66,7 @@ public sealed class PromoPanelTests : IAsyncLifetime
         Assert.True(Panel.ActiveInHierarchy);
         Assert.True(_ads!.Image!.ActiveSelf);
         Assert.False(_ads.Video!.ActiveSelf);
-        var sprite = _ads.Image.GetComponent<Platform.Image>()!.Sprite!;
+        var sprite = _ads.Image.GetComponent<Platform.UI.Image>()!.Sprite!;
         Assert.Equal((3, 2), (sprite.Texture.Width, sprite.Texture.Height));
         Assert.Equal(new PixelRect(0, 0, 3, 2), sprite.Rect);
 

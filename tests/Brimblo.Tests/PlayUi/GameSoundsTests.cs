@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 using Brimblo.Synth;
 
 namespace Brimblo.Tests.PlayUi;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimblo.Platform;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Tests.PlayUi;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimblo.Platform;
 using Brimblo.Tests.Content;
 
 namespace Brimblo.Tests.Runner;

@@ -1,4 +1,3 @@
-using Brimblo.Platform;
 using Brimblo.Tests.PlayUi;
 
 namespace Brimblo.Tests.Runner;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimblo.Platform;
 using Brimblo.Tests.PlayUi;
 
 namespace Brimblo.Tests.Runner;

@@ -104,7 +104,7 @@ public class PathFollowingTests
         _scene.Host.Input.MoveTo(200f, 100f);
         _scene.Host.Step(30);
 
-        var errors = _scene.Host.Fakes.Log.Lines.Where(l => l.Level == Brimblo.Platform.LogLevel.Error).Select(l => l.Text).ToList();
+        var errors = _scene.Host.Fakes.Log.Lines.Where(l => l.Level == Brimblo.Platform.Services.LogLevel.Error).Select(l => l.Text).ToList();
         Assert.Equal(["Level 7 has no path: the runner stands"], errors);
         Assert.Null(Runner.pathCreator);
         Assert.Equal(new Vector3(0f, 0.7f, -1.8f), Runner.Transform.Position);

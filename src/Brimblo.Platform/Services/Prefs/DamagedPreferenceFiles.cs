@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>Moves an unreadable preference file and its SQLite side files out of the way.</summary>
 internal static class DamagedPreferenceFiles

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>Opening the preference file: the checks that tell a usable file, and what happens with one that is not.</summary>
 internal sealed partial class PreferenceDatabase

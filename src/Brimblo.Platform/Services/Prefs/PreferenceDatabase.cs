@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>
 /// The open SQLite file behind <see cref="SqlitePreferenceStore"/> and its writes: one row per key, with its kind

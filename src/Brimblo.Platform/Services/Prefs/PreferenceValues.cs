@@ -1,4 +1,4 @@
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>One stored preference: an integer or a text (a non-null <see cref="Text"/> marks a text).</summary>
 internal readonly record struct PreferenceValue(int Int, string? Text)

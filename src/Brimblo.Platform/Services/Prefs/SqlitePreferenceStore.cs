@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Brimblo.Platform;
+namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>
 /// The real preference store: a SQLite file (WAL journal, one row per key with its kind and value) behind a

@@ -1,0 +1,20 @@
+
+namespace Brimblo;
+
+/// <summary>The game's scenes and their builders, in the order the game meets them.</summary>
+public static class SceneNames
+{
+    public const string Play = "PlayScene";
+    public const string City = "CityScene";
+
+    /// <summary>The scene the game starts in.</summary>
+    public const string First = SplashScene.Name;
+
+    /// <summary>Every scene with its builder.</summary>
+    public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
+    [
+        (SplashScene.Name, SplashScene.Build),
+        (PlayScene.Name, PlayScene.Build),
+        (CityPlaceholderScene.Name, CityPlaceholderScene.Build),
+    ];
+}

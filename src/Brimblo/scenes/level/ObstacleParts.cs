@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Brimblo;
+
+/// <summary>Parts of obstacles: drawn shapes that carry a trigger box tagged for the balls to notice.</summary>
+public static class ObstacleParts
+{
+    /// <summary>The tag a ball reacts to.</summary>
+    public const string Tag = "obstacle";
+
+    // A round part's box fits inside its outline a little, so a ball is not stopped by a corner it cannot see.
+    private const float RoundFit = 0.9f;
+
+    /// <summary>A box part with a trigger of its own size.</summary>
+    public static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Material material) =>
+        Part(parent, name, PrimitiveShape.Box, position, size, material, Vector3.One);
+
+    /// <summary>An upright cylinder of <paramref name="radius"/> standing from <paramref name="baseY"/> to <paramref name="topY"/>.</summary>
+    public static GameObject Post(GameObject parent, string name, float x, float z, float radius, float baseY, float topY,
+        Material material) =>
+        Part(parent, name, PrimitiveShape.Cylinder, new Vector3(x, (baseY + topY) / 2f, z),
+            new Vector3(radius * 2f, (topY - baseY) / 2f, radius * 2f), material, new Vector3(RoundFit, 2f, RoundFit));
+
+    /// <summary>A ball-shaped part.</summary>
+    public static GameObject Knob(GameObject parent, string name, Vector3 position, float radius, Material material) =>
+        Part(parent, name, PrimitiveShape.Sphere, position, new Vector3(radius * 2f), material, new Vector3(RoundFit));
+
+    /// <summary>A cylinder lying along the local x axis, as a rounded rail on top of a wall or a bar.</summary>
+    public static GameObject Rail(GameObject parent, string name, Vector3 center, float length, float radius, Material material)
+    {
+        var rail = Part(parent, name, PrimitiveShape.Cylinder, center, new Vector3(radius * 2f, length / 2f, radius * 2f),
+            material, new Vector3(RoundFit, 2f, RoundFit));
+        rail.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        return rail;
+    }
+
+    /// <summary>An empty holder tagged like the parts, for a group that moves as one.</summary>
+    public static GameObject Pivot(GameObject parent, string name, Vector3 position)
+    {
+        var pivot = parent.CreateChild(name, position);
+        pivot.Tag = Tag;
+        return pivot;
+    }
+
+    /// <summary>A shape drawn and sensed: <paramref name="colliderScale"/> sizes its trigger box in the shape's own space.</summary>
+    private static GameObject Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale,
+        Material material, Vector3 colliderScale)
+    {
+        var part = Shapes.Add(parent, name, shape, position, scale, material);
+        part.Tag = Tag;
+        var trigger = part.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = colliderScale;
+        return part;
+    }
+}
