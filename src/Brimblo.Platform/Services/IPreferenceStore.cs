@@ -20,4 +20,12 @@ public interface IPreferenceStore
 
     /// <summary>Deletes every key at once.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/>, writes to this store, as one transaction: they are committed together when
+    /// it returns; when it throws, none is and every key reads as it did before (the exception goes on to the
+    /// caller). Reads inside see the writes made so far. A transaction inside another joins the outer one.
+    /// A purchase uses one for its spend and its record, so that neither can be kept without the other.
+    /// </summary>
+    void Transaction(Action writes);
 }

@@ -45,4 +45,14 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         _values.Clear();
         WriteCount++;
     }
+
+    /// <summary>How many outermost transactions completed, so that a test can assert a purchase used one.</summary>
+    public int TransactionCount { get; private set; }
+
+    /// <inheritdoc/>
+    public void Transaction(Action writes)
+    {
+        if (_values.RunTransaction(writes))
+            TransactionCount++;
+    }
 }

@@ -17,6 +17,7 @@ internal readonly record struct PreferenceValue(int Int, string? Text)
 internal sealed class PreferenceValues
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, PreferenceValue?>? _before; // while a transaction runs: what its writes replaced
 
     public int Count => _values.Count;
 
@@ -43,10 +44,62 @@ internal sealed class PreferenceValues
     public void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Remember(key);
         _values[key] = value;
     }
 
     public bool TryGet(string key, out PreferenceValue value) => _values.TryGetValue(key, out value);
 
-    public void Clear() => _values.Clear();
+    public void Clear()
+    {
+        foreach (var key in _values.Keys)
+            Remember(key);
+        _values.Clear();
+    }
+
+    /// <summary>True while <see cref="RunTransaction"/> runs its writes.</summary>
+    public bool InTransaction => _before is not null;
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one transaction. When they throw, every key is put back as it was before
+    /// and the exception goes on to the caller. A transaction inside another joins it. True when this was the
+    /// outermost one and it completed: the caller then commits what it wrote.
+    /// </summary>
+    public bool RunTransaction(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_before is not null)
+        {
+            writes();
+            return false;
+        }
+
+        _before = new Dictionary<string, PreferenceValue?>(StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            foreach (var (key, value) in _before)
+            {
+                if (value is { } kept)
+                    _values[key] = kept;
+                else
+                    _values.Remove(key);
+            }
+            throw;
+        }
+        finally
+        {
+            _before = null;
+        }
+        return true;
+    }
+
+    private void Remember(string key)
+    {
+        if (_before is not null && !_before.ContainsKey(key))
+            _before[key] = _values.TryGetValue(key, out var value) ? value : null;
+    }
 }

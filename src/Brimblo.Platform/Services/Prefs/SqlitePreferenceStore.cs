@@ -68,9 +68,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void DeleteAll()
     {
         _values.Clear();
-        _unsaved.Clear();
-        _rewriteAll = true;
-        Save();
+        _rewriteAll = true; // _unsaved is written with everything else, and emptied when that succeeds
+        SaveUnlessInTransaction();
+    }
+
+    /// <inheritdoc/>
+    public void Transaction(Action writes)
+    {
+        // The cache puts its keys back on a failure; the file has not been touched yet, and keys left in _unsaved
+        // are only written again with the values they had.
+        var rewriteAll = _rewriteAll;
+        bool outermost;
+        try
+        {
+            outermost = _values.RunTransaction(writes);
+        }
+        catch
+        {
+            _rewriteAll = rewriteAll;
+            throw;
+        }
+        if (outermost)
+            Save();
     }
 
     /// <summary>Saves what is still unsaved, if it can, and closes the file. The cache stays readable.</summary>
@@ -92,7 +111,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         _values.Set(key, value);
         _unsaved.Add(key);
-        Save();
+        SaveUnlessInTransaction();
+    }
+
+    private void SaveUnlessInTransaction()
+    {
+        if (!_values.InTransaction)
+            Save(); // else the transaction's end commits every key it wrote at once
     }
 
     private void Save()
