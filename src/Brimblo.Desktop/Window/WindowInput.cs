@@ -6,7 +6,7 @@ namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is finger 0 at the cursor, in
-/// screen pixels from the bottom-left; Escape is the back key. Losing the focus cancels the press.
+/// screen pixels from the bottom-left; the wheel turns in notches; Escape is the back key. Losing the focus cancels the press.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
@@ -47,6 +47,7 @@ public sealed class WindowInput : IInputSource
         if (!focused) return;
 
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) raw.Fingers.Add((MouseFinger, raw.PointerPosition));
+        raw.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (key, raylibKeys) in KeyMap)
         {
             if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);

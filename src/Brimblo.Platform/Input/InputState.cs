@@ -34,6 +34,9 @@ public sealed class InputState
     /// <summary>The primary pointer's position in screen pixels (origin bottom-left).</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Mouse wheel notches turned this frame: positive away from the user, 0 without a wheel.</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>The key went down this frame.</summary>
     public bool WasPressed(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
 
@@ -47,6 +50,7 @@ public sealed class InputState
     {
         _raw.Clear();
         Source?.Read(_raw);
+        Wheel = float.IsFinite(_raw.Wheel) ? _raw.Wheel : 0f;
 
         _heldBefore.Clear();
         _heldBefore.UnionWith(_held);

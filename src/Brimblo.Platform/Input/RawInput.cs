@@ -20,11 +20,15 @@ public sealed class RawInput
     /// <summary>Every finger was taken away by the system (focus lost): they end as cancelled.</summary>
     public bool CancelTouches { get; set; }
 
+    /// <summary>Mouse wheel notches turned since the last frame: positive away from the user.</summary>
+    public float Wheel { get; set; }
+
     /// <summary>Resets to nothing held (the state is rebuilt every frame by the source).</summary>
     public void Clear()
     {
         Fingers.Clear();
         KeysHeld.Clear();
         CancelTouches = false;
+        Wheel = 0f;
     }
 }

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _tapped = [];
     private bool _cancel;
+    private float _wheel;
 
     /// <summary>The pointer's hover position.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -45,6 +46,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Lets a held key go.</summary>
     public void Up(Key key) => _held.Remove(key);
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) in the next frame.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
     /// <summary>Holds a key for exactly the next frame.</summary>
     public void Tap(Key key) => _tapped.Add(key);
 
@@ -52,6 +56,8 @@ public sealed class ScriptedInput : IInputSource
     {
         raw.PointerPosition = PointerPosition;
         raw.CancelTouches = _cancel;
+        raw.Wheel = _wheel;
+        _wheel = 0f;
         if (_cancel)
         {
             _fingers.Clear();
