@@ -74,7 +74,7 @@ public sealed class DailyReward : Component
         SceneSounds.Click();
         Remember(Services.Clock.Now);
         StartSequence(nameof(Claim_Reward_1));
-        Global_Variable.Total_Coins += RewardCoin;
+        Global_Variable.AddCoins(RewardCoin);
         if (coins is not null)
         {
             coins.SetActive(true);

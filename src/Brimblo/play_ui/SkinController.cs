@@ -116,7 +116,7 @@ public sealed class SkinController : Component
         {
             Services.Log.Error("The skin shop has no coin-fly group: the free coins arrive without one");
         }
-        Global_Variable.Total_Coins += FreeCoins;
+        Global_Variable.AddCoins(FreeCoins);
         SceneSounds.Play(SceneSounds.RewardSource, static s => s.Coins);
     }
 

@@ -62,7 +62,7 @@ public sealed class finishLine : Component
             if (cube.Transform.ChildCount > 0 && FollowCamera() is { } camera)
                 camera.Change_Camera_Po_And_Speed(cube.Transform.GetChild(0).GameObject, WinCameraSpeed);
         }
-        Global_Variable.Total_Coins += WinCoins;
+        Global_Variable.AddCoins(WinCoins);
         // A stored number below 1 was built as level 1, so it is won as level 1.
         Level_No = Math.Max(1, Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel));
         Services.Prefs.SetInt(PrefKeys.CurrentLevel, Level_No + 1);

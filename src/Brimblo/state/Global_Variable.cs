@@ -19,6 +19,18 @@ public static class Global_Variable
         set => Store.SetInt(PrefKeys.TotalCoins, value);
     }
 
+    /// <summary>
+    /// Adds <paramref name="coins"/> to the balance (a negative amount takes them off) and returns the new balance.
+    /// A sum past the largest or smallest whole number stops there instead of wrapping round, so a rich player's
+    /// win never turns the balance negative. Every gain goes through here.
+    /// </summary>
+    public static int AddCoins(int coins)
+    {
+        int sum = (int)Math.Clamp((long)Total_Coins + coins, int.MinValue, int.MaxValue);
+        Total_Coins = sum;
+        return sum;
+    }
+
     /// <summary>Binds the balance to the world's store; the game does this once when it is installed in a world.</summary>
     public static void Bind(IPreferenceStore store) => _store = store;
 

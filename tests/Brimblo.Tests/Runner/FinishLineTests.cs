@@ -49,6 +49,16 @@ public class FinishLineTests
     }
 
     [Fact]
+    public void A_win_on_a_balance_near_the_largest_integer_stops_there()
+    {
+        var play = PlayFixture.Start(f => f.Prefs.SetInt(PrefKeys.TotalCoins, int.MaxValue - 5));
+        play.StartRunning(12f);
+        play.Runner.Transform.Position = PlayFixture.FinishPlace;
+        play.Host.Step();
+        Assert.Equal(int.MaxValue, Global_Variable.Total_Coins);
+    }
+
+    [Fact]
     public void Only_the_player_sets_off_the_finish()
     {
         var play = PlayFixture.Start();

@@ -30,6 +30,19 @@ public class GlobalVariableTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)] // saturates instead of wrapping negative
+    [InlineData(int.MaxValue, 10, int.MaxValue)]
+    [InlineData(100, 10, 110)]
+    [InlineData(-40, 50, 10)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    public void A_gain_adds_to_the_stored_balance_and_stops_at_the_largest_integer(int balance, int gain, int expected)
+    {
+        Global_Variable.Total_Coins = balance;
+        Assert.Equal(expected, Global_Variable.AddCoins(gain));
+        Assert.Equal(expected, Prefs.GetInt("Total_Coins"));
+    }
+
+    [Theory]
     [InlineData(3, 5, "Plot3PropGroup5")]
     [InlineData(1, 1, "Plot1PropGroup1")]
     public void Prop_group_keys_join_plot_and_group_names(int plot, int group, string key) =>
