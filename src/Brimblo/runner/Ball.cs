@@ -26,7 +26,7 @@ public sealed class Ball : Component
 
     protected override void OnFrame()
     {
-        if (_die || !Alive(PlayerRun.Instance) || !PlayerRun.Instance._isRunning) return;
+        if (_die || RunEnded() || !Alive(PlayerRun.Instance) || !PlayerRun.Instance._isRunning) return;
         ray = new Ray(Transform.Position, -Vector3.UnitY);
         if (World.Physics.Raycast(ray, ProbeLength, out _))
         {
@@ -40,9 +40,12 @@ public sealed class Ball : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (_die || other.GameObject.Tag != ObstacleTag) return;
+        if (_die || other.GameObject.Tag != ObstacleTag || RunEnded()) return;
         KnockOut(thrown: true);
     }
+
+    // Rolling out after the finish, the level is won: no obstacle or edge can knock the runner out any more.
+    private static bool RunEnded() => Alive(finishLine.Instance) && finishLine.Instance.finish;
 
     // A fall only drops the body; an obstacle throws it too.
     private void KnockOut(bool thrown)

@@ -104,6 +104,27 @@ public class KnockOutTests
         Assert.Equal(1, Vibrations);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rolling_out_after_the_finish_an_obstacle_or_a_fall_knocks_nothing_out(bool obstacle)
+    {
+        _scene.Run();
+        _scene.Camera._followCamera = true;
+        _scene.Finish.GameWin();
+        if (obstacle) _scene.TriggerAt(_scene.Runner.Ball_Left!, "obstacle");
+        else _scene.Ground.SetActive(false);
+        _scene.Host.Step(8);
+
+        Assert.True(_scene.Runner._isRunning); // still slowing down
+        Assert.False(_scene.BallLeft._die);
+        Assert.True(_scene.Animator.Enabled);
+        Assert.All(_scene.Ragdoll.rigidbodies, b => Assert.True(b.IsKinematic));
+        Assert.True(_scene.Camera._followCamera);
+        Assert.Equal(0, Vibrations);
+        Assert.NotSame(RunnerScene.Punch, _scene.World.FindComponent<SoundManager>()!.Audio_Sources[1].Clip);
+    }
+
     [Fact]
     public void The_torso_head_and_hips_are_thrown_forward_and_the_other_parts_along_the_runner_position()
     {
