@@ -35,19 +35,20 @@ public static class GameSounds
 
     /// <summary>
     /// Gives <paramref name="go"/> its four audio sources and a sound manager holding every clip. Source 0
-    /// already holds the looping music, so switching the music on later plays it. The switch buttons
-    /// are left for the scene to set.
+    /// already holds the looping music (<paramref name="music"/>, the runner's tune unless a scene has its
+    /// own), so switching the music on later plays it. The switch buttons are left for the scene to set.
     /// </summary>
-    public static SoundManager AddSoundManager(GameObject go)
+    public static SoundManager AddSoundManager(GameObject go, AudioClip? music = null)
     {
-        var music = go.AddComponent<AudioSource>();
-        music.Clip = Background;
-        music.Loop = true;
-        music.Volume = MusicVolume;
+        var tune = music ?? Background;
+        var musicSource = go.AddComponent<AudioSource>();
+        musicSource.Clip = tune;
+        musicSource.Loop = true;
+        musicSource.Volume = MusicVolume;
         for (int i = 1; i < SourceCount; i++) go.AddComponent<AudioSource>();
 
         var manager = go.AddComponent<SoundManager>();
-        manager.Background = Background;
+        manager.Background = tune;
         manager.Btn_Click = Btn_Click;
         manager.Punch = Punch;
         manager.Coin = Coin;
