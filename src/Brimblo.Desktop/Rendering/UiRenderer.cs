@@ -124,8 +124,10 @@ public sealed class UiRenderer : IDisposable
             case Image image:
                 var color = _look.Of(image, image.Color);
                 if (color.A <= 0f) return;
-                float radius = UiScreen.CoversScreen(rect, _world.ScreenSize) ? 0f : PanelCornerRadius * root.ScaleFactor;
-                _images!.Draw(image, rect, screenHeight, color, radius, textures);
+                // A cover of the whole canvas (the level's cover, a dimmed backdrop) covers the whole window too.
+                bool cover = UiScreen.Covers(rect, root.ScreenArea);
+                if (cover) rect = new UiRect(0f, 0f, _world.ScreenSize.X, _world.ScreenSize.Y);
+                _images!.Draw(image, rect, screenHeight, color, cover ? 0f : PanelCornerRadius * root.ScaleFactor, textures);
                 break;
             case Text text:
                 _texts!.Draw(text, rect, screenHeight, _look);

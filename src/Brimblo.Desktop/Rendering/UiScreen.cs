@@ -14,7 +14,8 @@ public static class UiScreen
     public static Vector2 PointAt(Raylib_cs.Rectangle topLeft, Vector2 fraction) =>
         new(topLeft.X + fraction.X * topLeft.Width, topLeft.Y + (1f - fraction.Y) * topLeft.Height);
 
-    /// <summary>True when the rect reaches every edge of the screen: a full-screen cover.</summary>
-    public static bool CoversScreen(UiRect rect, Vector2 screenSize) =>
-        rect.X <= 0.5f && rect.Y <= 0.5f && rect.X + rect.Width >= screenSize.X - 0.5f && rect.Y + rect.Height >= screenSize.Y - 0.5f;
+    /// <summary>True when the rect reaches every edge of <paramref name="area"/>: a cover of the whole canvas.</summary>
+    public static bool Covers(UiRect rect, UiRect area) =>
+        rect.X <= area.X + 0.5f && rect.Y <= area.Y + 0.5f
+        && rect.X + rect.Width >= area.X + area.Width - 0.5f && rect.Y + rect.Height >= area.Y + area.Height - 0.5f;
 }

@@ -12,6 +12,7 @@ public sealed class Canvas : Component
 {
     private Vector2 _referenceResolution = new(1080f, 1920f);
     private float _matchWidthOrHeight;
+    private bool _fitInside;
     private int _sortOrder;
     private Vector2 _laidOutScreen;
     private bool _settingsChanged = true;
@@ -38,6 +39,25 @@ public sealed class Canvas : Component
             _settingsChanged = true;
         }
     }
+
+    /// <summary>
+    /// Lays the canvas out in the largest area of the reference's shape that fits the screen, centred, instead
+    /// of scaling to the screen's own shape: a screen wider than the reference keeps bars beside the canvas, a
+    /// narrower one gives the canvas the width of the reference and more height. Nothing laid out for the
+    /// reference shape is then cut or overlaps, whatever the window's shape.
+    /// </summary>
+    public bool FitInside
+    {
+        get => _fitInside;
+        set
+        {
+            _fitInside = value;
+            _settingsChanged = true;
+        }
+    }
+
+    /// <summary>The canvas's area on the screen, in pixels (the whole screen unless it fits inside).</summary>
+    public UiRect ScreenArea { get; private set; }
 
     /// <summary>Canvases with a higher order are drawn, and hit, on top.</summary>
     public int SortOrder
@@ -72,10 +92,17 @@ public sealed class Canvas : Component
         if (screen.X <= 0f || screen.Y <= 0f) return; // a minimised window keeps the last layout
         _settingsChanged = false;
         _laidOutScreen = screen;
-        ScaleFactor = ScaleFor(screen);
-        Transform.LocalPosition = Vector3.Zero;
+        ScreenArea = _fitInside ? FitArea(screen) : new UiRect(0f, 0f, screen.X, screen.Y);
+        ScaleFactor = _fitInside ? ScreenArea.Width / _referenceResolution.X : ScaleFor(screen);
+        Transform.LocalPosition = new Vector3(ScreenArea.X, ScreenArea.Y, 0f);
         Transform.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1f);
-        OwnRect().ApplyCanvasSize(screen / ScaleFactor);
+        OwnRect().ApplyCanvasSize(new Vector2(ScreenArea.Width, ScreenArea.Height) / ScaleFactor);
+    }
+
+    private UiRect FitArea(Vector2 screen)
+    {
+        float width = MathF.Min(screen.X, screen.Y * _referenceResolution.X / _referenceResolution.Y);
+        return new UiRect(MathF.Floor((screen.X - width) / 2f), 0f, width, screen.Y);
     }
 
     protected override void OnEnabled()

@@ -36,8 +36,13 @@ public class UiGeometryTests
     [InlineData(-10f, -10f, 1300f, 740f, true)]
     [InlineData(0f, 0f, 1280f, 700f, false)]
     [InlineData(40f, 40f, 400f, 300f, false)]
-    public void Only_a_rect_reaching_every_screen_edge_covers_the_screen(float x, float y, float width, float height, bool covers) =>
-        Assert.Equal(covers, UiScreen.CoversScreen(new UiRect(x, y, width, height), new Vector2(1280f, 720f)));
+    [InlineData(437f, 0f, 405f, 720f, true)] // the whole of a portrait canvas centred in a landscape window
+    [InlineData(437f, 0f, 300f, 720f, false)]
+    public void Only_a_rect_reaching_every_edge_of_the_canvas_covers_it(float x, float y, float width, float height, bool covers)
+    {
+        var area = width is 405f or 300f ? new UiRect(437f, 0f, 405f, 720f) : new UiRect(0f, 0f, 1280f, 720f);
+        Assert.Equal(covers, UiScreen.Covers(new UiRect(x, y, width, height), area));
+    }
 
     [Theory]
     [InlineData(0, 180f)]

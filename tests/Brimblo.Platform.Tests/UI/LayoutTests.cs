@@ -27,6 +27,25 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(540f, 960f, 0f, 540f, 0.5f, 1920f)]         // the reference's own shape fills the window
+    [InlineData(1920f, 1080f, 656f, 607.5f, 0.5625f, 1920f)] // landscape: a centred portrait area, bars beside it
+    [InlineData(300f, 900f, 0f, 300f, 0.27778f, 3240f)]      // narrow: the reference's width, more height
+    public void A_fitting_canvas_keeps_the_reference_width_in_the_largest_area_that_fits(
+        float screenWidth, float screenHeight, float areaX, float areaWidth, float scale, float canvasHeight)
+    {
+        var ui = new UiFixture(screenWidth, screenHeight);
+        ui.Canvas.FitInside = true;
+
+        var rect = ui.Canvas.Rect;
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(1080f, rect.Size.X, 0.01f);
+        Assert.Equal(canvasHeight, rect.Size.Y, 0.1f);
+        AssertRect(new UiRect(areaX, 0f, areaWidth, screenHeight), rect.GetWorldRect());
+        AssertRect(rect.GetWorldRect(), ui.Canvas.ScreenArea);
+    }
+
+    [Theory]
     [InlineData(1080f, 1920f, 10f, 20f, 1060f, 1880f)]
     [InlineData(540f, 960f, 5f, 10f, 530f, 940f)]
     public void Stretched_anchors_follow_the_parent_with_the_size_delta_as_margin(

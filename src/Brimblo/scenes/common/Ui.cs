@@ -5,13 +5,13 @@ namespace Brimblo;
 /// <summary>Small builders for interface content: a canvas, panels, labels, buttons and sliders laid out by anchors.</summary>
 public static class Ui
 {
-    /// <summary>A screen canvas laid out for a portrait phone-like screen.</summary>
+    /// <summary>A screen canvas laid out for a portrait phone-like screen, in the largest portrait area the window holds.</summary>
     public static GameObject Canvas(World world, string name, int sortOrder = 0)
     {
         var go = world.CreateObject(name);
         var canvas = go.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1080, 1920);
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.FitInside = true;
         canvas.SortOrder = sortOrder;
         // Lays the canvas out now, so the places read while a scene is still being built are the final ones.
         _ = canvas.Rect;
