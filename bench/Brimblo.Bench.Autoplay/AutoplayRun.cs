@@ -29,7 +29,7 @@ internal sealed class AutoplayRun
         var fakes = new TestServices { Settings = new GameSettings { Autoplay = true } };
         for (int level = 1; level <= levels; level++) fakes.Resources.Set("Level_" + level, Shipped.Load("Level_" + level)!);
         fakes.Prefs.SetInt(PrefKeys.CurrentLevel, 1);
-        fakes.Prefs.SetString(PrefKeys.LastTime, SavedTimeText.Write(fakes.Clock.Now, fakes.Clock.Culture));
+        SavedTime.Write(fakes.Prefs, fakes.Clock, PrefKeys.LastTime, fakes.Clock.Now);
         var host = new HeadlessHost(fakes);
         BrimbloGame.Install(host.World);
         host.Load(SceneNames.Play);

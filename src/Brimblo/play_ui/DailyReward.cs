@@ -32,17 +32,16 @@ public sealed class DailyReward : Component
     {
         var prefs = Services.Prefs;
         var now = Services.Clock.Now;
-        if (prefs.HasKey(PrefKeys.LastTime))
+        if (SavedTime.Has(prefs, PrefKeys.LastTime))
         {
-            string text = prefs.GetString(PrefKeys.LastTime);
-            if (SavedTimeText.TryRead(text, Services.Clock.Culture, out var last))
+            if (SavedTime.TryRead(prefs, Services.Clock, PrefKeys.LastTime, out var last))
             {
                 LastTime = last;
                 if (rewardSeconds < (now - LastTime).TotalSeconds) Get_Reward();
                 return;
             }
 
-            Services.Log.Error($"The last daily reward time \"{text}\" cannot be read: this check counts as the first one");
+            Services.Log.Error($"The last daily reward time \"{prefs.GetString(PrefKeys.LastTime)}\" cannot be read: this check counts as the first one");
         }
 
         Get_Reward();
@@ -107,7 +106,7 @@ public sealed class DailyReward : Component
     private void Remember(DateTime time)
     {
         LastTime = time;
-        Services.Prefs.SetString(PrefKeys.LastTime, SavedTimeText.Write(time, Services.Clock.Culture));
+        SavedTime.Write(Services.Prefs, Services.Clock, PrefKeys.LastTime, time);
     }
 
     private void ShowBalance()

@@ -17,7 +17,7 @@ internal sealed class AutoplayGame
         BrimbloGame.Install(Host.World);
         fakes.Resources.Set("Level_" + level, levelText ?? Shipped.Load("Level_" + level)!);
         fakes.Prefs.SetInt(PrefKeys.CurrentLevel, level);
-        if (!rewardDue) fakes.Prefs.SetString(PrefKeys.LastTime, SavedTimeText.Write(fakes.Clock.Now, fakes.Clock.Culture));
+        if (!rewardDue) SavedTime.Write(fakes.Prefs, fakes.Clock, PrefKeys.LastTime, fakes.Clock.Now);
         Host.Load(SceneNames.Play);
     }
 

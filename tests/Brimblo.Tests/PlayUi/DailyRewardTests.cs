@@ -50,6 +50,19 @@ public class DailyRewardTests
 
     private void ClaimedAt(DateTime time, CultureInfo culture) => Prefs.SetString(PrefKeys.LastTime, time.ToString("G", culture));
 
+    public static TheoryData<string, string> CulturePairs()
+    {
+        string[] others = ["en-US", "de-DE", "fa-IR", "th-TH", "ja-JP", "ar-SA", "dz-BT"];
+        var pairs = new TheoryData<string, string>();
+        foreach (string other in others)
+        {
+            pairs.Add("en-US", other);
+            pairs.Add(other, "en-US");
+        }
+        pairs.Add("de-DE", "fa-IR");
+        return pairs;
+    }
+
     [Fact]
     public void The_first_start_offers_the_reward_half_a_second_in_and_sets_the_last_time()
     {
@@ -186,5 +199,66 @@ public class DailyRewardTests
         Assert.False(Panel.ActiveSelf);
         Assert.Equal(new DateTime(2024, 3, 14, 11, 0, 0), _reward.LastTime);
         Assert.DoesNotContain(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(CulturePairs))]
+    public void A_last_time_written_under_one_culture_reads_as_the_same_moment_under_another(string writer, string reader)
+    {
+        Clock.Culture = CultureInfo.GetCultureInfo(writer);
+        LoadAndCheck(); // the first check ever keeps its time
+        var first = Clock.Now;
+        Assert.Equal(SavedTime.Text(first, Clock.Culture), StoredLastTime);
+        Clock.Culture = CultureInfo.GetCultureInfo(reader);
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        LoadAndCheck();
+        Assert.False(Panel.ActiveSelf);
+        Assert.Equal(first, _reward.LastTime);
+
+        Clock.Advance(TimeSpan.FromDays(4));
+        LoadAndCheck();
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(first, _reward.LastTime);
+        Assert.DoesNotContain(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void An_old_text_alone_that_a_culture_reads_as_a_far_off_year_is_read_in_another_form()
+    {
+        var claim = Clock.Now.AddDays(-4);
+        ClaimedAt(claim, English); // written before the culture-free copy was kept
+        Clock.Culture = CultureInfo.GetCultureInfo("fa-IR");
+
+        LoadAndCheck();
+
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(claim, _reward.LastTime);
+    }
+
+    [Fact]
+    public void A_text_alone_more_than_a_day_ahead_counts_as_unreadable()
+    {
+        ClaimedAt(Clock.Now.AddDays(2), English);
+
+        LoadAndCheck();
+
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(Clock.Now, _reward.LastTime);
+        Assert.Contains(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot be read"));
+    }
+
+    [Fact]
+    public void The_culture_free_copy_is_kept_beside_the_text_and_read_first()
+    {
+        LoadAndCheck();
+        Assert.Equal(Clock.Now.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture), Prefs.GetString("LastTime_Utc"));
+
+        // The culture-free copy wins over a text that reads otherwise; a clock set back still withholds the reward.
+        Prefs.SetString(PrefKeys.LastTime, Clock.Now.AddDays(-3).ToString("G", English));
+        Clock.Advance(TimeSpan.FromHours(-5));
+        LoadAndCheck();
+        Assert.False(Panel.ActiveSelf);
+        Assert.Equal(Clock.Now.AddHours(5), _reward.LastTime);
     }
 }

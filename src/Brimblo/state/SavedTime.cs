@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Brimblo;
+
+/// <summary>
+/// A date and time kept in the store (the daily reward's "LastTime", the city's timers). Under its key it is the
+/// device's date-and-time text (its culture's short date, a space, its long time); beside it, under
+/// <see cref="CompanionKey"/>, the same instant in one culture-free form, which is read first. So a change of
+/// language or region never turns a saved time into another date, and a culture that cannot read its own text
+/// still finds its times.
+/// </summary>
+public static class SavedTime
+{
+    /// <summary>Ends the companion key: "LastTime" has "LastTime_Utc" beside it.</summary>
+    public const string CompanionSuffix = "_Utc";
+
+    // The instant in UTC, round-trip form: "2024-03-14T11:00:00.0000000Z".
+    private const string RoundTrip = "o";
+
+    // A time read from text alone that lies further ahead than this was misread, not saved by this device.
+    private static readonly TimeSpan MostAhead = TimeSpan.FromDays(1);
+
+    /// <summary>The key of the culture-free copy of the time under <paramref name="key"/>.</summary>
+    public static string CompanionKey(string key) => key + CompanionSuffix;
+
+    /// <summary>True when a time is kept under <paramref name="key"/>, as text, culture-free or both.</summary>
+    public static bool Has(IPreferenceStore prefs, string key) => prefs.HasKey(key) || prefs.HasKey(CompanionKey(key));
+
+    /// <summary>Keeps <paramref name="instant"/> (a local time) under <paramref name="key"/> and its companion key, in one transaction.</summary>
+    public static void Write(IPreferenceStore prefs, ILocalClock clock, string key, DateTime instant)
+    {
+        string text = Text(instant, clock.Culture);
+        string cultureFree = instant.ToUniversalTime().ToString(RoundTrip, CultureInfo.InvariantCulture);
+        prefs.Transaction(() =>
+        {
+            prefs.SetString(key, text);
+            prefs.SetString(CompanionKey(key), cultureFree);
+        });
+    }
+
+    /// <summary>The device's date-and-time text of <paramref name="instant"/> in <paramref name="culture"/>.</summary>
+    public static string Text(DateTime instant, CultureInfo culture) => instant.ToString("G", culture);
+
+    /// <summary>
+    /// The time kept under <paramref name="key"/>, as a local time: the culture-free copy when it reads; else the
+    /// text, in the device's culture, the invariant culture or the round-trip form, whichever first gives a time
+    /// no more than a day ahead of now. False when nothing is kept or nothing reads.
+    /// </summary>
+    public static bool TryRead(IPreferenceStore prefs, ILocalClock clock, string key, out DateTime instant)
+    {
+        string companion = CompanionKey(key);
+        if (prefs.HasKey(companion)
+            && DateTime.TryParseExact(prefs.GetString(companion), RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind,
+                out var utc)
+            && utc.Kind == DateTimeKind.Utc)
+        {
+            instant = utc.ToLocalTime();
+            return true;
+        }
+
+        instant = default;
+        return prefs.HasKey(key) && TryReadText(prefs.GetString(key), clock, out instant);
+    }
+
+    // Each form in turn: a culture may read another culture's text as a date years away (fa-IR, th-TH).
+    private static bool TryReadText(string text, ILocalClock clock, out DateTime instant)
+    {
+        var latest = clock.Now + MostAhead;
+        return (DateTime.TryParse(text, clock.Culture, DateTimeStyles.None, out instant) && instant <= latest)
+            || (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out instant) && instant <= latest)
+            || (DateTime.TryParseExact(text, RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out instant)
+                && instant <= latest);
+    }
+}
