@@ -34,6 +34,7 @@ public static class Global_Variable
     /// <summary>Binds the balance to the world's store; the game does this once when it is installed in a world.</summary>
     public static void Bind(IPreferenceStore store) => _store = store;
 
-    private static IPreferenceStore Store =>
+    /// <summary>The store the game is installed with; purchases open their transactions on it.</summary>
+    internal static IPreferenceStore Store =>
         _store ?? throw new InvalidOperationException("The game has not been installed in a world yet.");
 }

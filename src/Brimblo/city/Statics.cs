@@ -1,0 +1,152 @@
+namespace Brimblo.City;
+
+/// <summary>
+/// The city's economy rules: who owns which plot and prop group, spending and earning, the reward of a plot and
+/// when the next plot set opens. No state of its own besides two flags: every answer comes from the store.
+/// </summary>
+public static class Statics
+{
+    /// <summary>Nothing sets it: the camera transition is made for a first load.</summary>
+    public static bool isSceneReload = false;
+
+    /// <summary>Nothing sets it: the camera transition is made for a device that is not low.</summary>
+    public static bool lowDevice = false;
+
+    /// <summary>A group key's default, which also means not owned.</summary>
+    public static readonly int defaultPurchasedPropGroupNumber = -1;
+
+    public static readonly string plot1_Group1 = Key(AssetType.Plot1, PropGroup.PropGroup1);
+    public static readonly string plot1_Group2 = Key(AssetType.Plot1, PropGroup.PropGroup2);
+    public static readonly string plot1_Group3 = Key(AssetType.Plot1, PropGroup.PropGroup3);
+    public static readonly string plot1_Group4 = Key(AssetType.Plot1, PropGroup.PropGroup4);
+    public static readonly string plot2_Group1 = Key(AssetType.Plot2, PropGroup.PropGroup1);
+    public static readonly string plot2_Group2 = Key(AssetType.Plot2, PropGroup.PropGroup2);
+    public static readonly string plot2_Group3 = Key(AssetType.Plot2, PropGroup.PropGroup3);
+    public static readonly string plot2_Group4 = Key(AssetType.Plot2, PropGroup.PropGroup4);
+    public static readonly string plot3_Group1 = Key(AssetType.Plot3, PropGroup.PropGroup1);
+    public static readonly string plot3_Group2 = Key(AssetType.Plot3, PropGroup.PropGroup2);
+    public static readonly string plot3_Group3 = Key(AssetType.Plot3, PropGroup.PropGroup3);
+    public static readonly string plot3_Group4 = Key(AssetType.Plot3, PropGroup.PropGroup4);
+    public static readonly string plot3_Group5 = Key(AssetType.Plot3, PropGroup.PropGroup5);
+    public static readonly string plot3_Group6 = Key(AssetType.Plot3, PropGroup.PropGroup6);
+    public static readonly string plot4_Group1 = Key(AssetType.Plot4, PropGroup.PropGroup1);
+    public static readonly string plot4_Group2 = Key(AssetType.Plot4, PropGroup.PropGroup2);
+    public static readonly string plot4_Group3 = Key(AssetType.Plot4, PropGroup.PropGroup3);
+    public static readonly string plot4_Group4 = Key(AssetType.Plot4, PropGroup.PropGroup4);
+    public static readonly string plot5_Group1 = Key(AssetType.Plot5, PropGroup.PropGroup1);
+    public static readonly string plot5_Group2 = Key(AssetType.Plot5, PropGroup.PropGroup2);
+    public static readonly string plot5_Group3 = Key(AssetType.Plot5, PropGroup.PropGroup3);
+    public static readonly string plot6_Group1 = Key(AssetType.Plot6, PropGroup.PropGroup1);
+    public static readonly string plot6_Group2 = Key(AssetType.Plot6, PropGroup.PropGroup2);
+    public static readonly string plot7_Group1 = Key(AssetType.Plot7, PropGroup.PropGroup1);
+    public static readonly string plot7_Group2 = Key(AssetType.Plot7, PropGroup.PropGroup2);
+    public static readonly string plot7_Group3 = Key(AssetType.Plot7, PropGroup.PropGroup3);
+    public static readonly string plot7_Group4 = Key(AssetType.Plot7, PropGroup.PropGroup4);
+    public static readonly string plot7_Group5 = Key(AssetType.Plot7, PropGroup.PropGroup5);
+    public static readonly string plot7_Group6 = Key(AssetType.Plot7, PropGroup.PropGroup6);
+    public static readonly string plot7_Group7 = Key(AssetType.Plot7, PropGroup.PropGroup7);
+    public static readonly string plot7_Group8 = Key(AssetType.Plot7, PropGroup.PropGroup8);
+
+    /// <summary>Prefix of the plot keys; the plot index follows.</summary>
+    public static readonly string purchasedPlot = "PlayerPrefs_plot_purchased_";
+
+    /// <summary>A plot key's default, which also means not owned.</summary>
+    public static readonly int defaultPurchaseStatus = -1;
+
+    /// <summary>Prefix of a reward timer's start time; the timer id follows.</summary>
+    public static readonly string rewardTimer = "PreviousRewardTime";
+
+    /// <summary>Prefix of an upgrade timer's start time; the timer id follows.</summary>
+    public static readonly string upgradeTimer = "PreviousUpgradeTime";
+
+    /// <summary>Prefix of the mark that lets a plot's reward timer run; the plot index follows.</summary>
+    public static readonly string timerForPlotReady = "PlayerPrefTimerForPlotReady";
+
+    /// <summary>What a plot pays with no group owned.</summary>
+    public const int BaseReward = 5;
+
+    // The group keys by prop-group index, in the order of the fields above.
+    private static readonly string[] s_groupKeys =
+    [
+        plot1_Group1, plot1_Group2, plot1_Group3, plot1_Group4,
+        plot2_Group1, plot2_Group2, plot2_Group3, plot2_Group4,
+        plot3_Group1, plot3_Group2, plot3_Group3, plot3_Group4, plot3_Group5, plot3_Group6,
+        plot4_Group1, plot4_Group2, plot4_Group3, plot4_Group4,
+        plot5_Group1, plot5_Group2, plot5_Group3,
+        plot6_Group1, plot6_Group2,
+        plot7_Group1, plot7_Group2, plot7_Group3, plot7_Group4, plot7_Group5, plot7_Group6, plot7_Group7, plot7_Group8,
+    ];
+
+    // What each owned group adds to its plot's reward, by prop-group index.
+    private static readonly int[] s_increments =
+    [
+        1, 2, 3, 4,
+        5, 6, 7, 7,
+        9, 10, 11, 12, 13, 15,
+        19, 20, 20, 21,
+        30, 30, 30,
+        49, 51,
+        22, 23, 24, 25, 25, 26, 27, 28,
+    ];
+
+    // Plots 1 to 4 own the first groups: all of them open the next plot set.
+    private static readonly int s_firstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
+
+    private static IPreferenceStore Store => Global_Variable.Store;
+
+    /// <summary>The group key of a prop-group index; the empty text outside 0..30.</summary>
+    public static string GetKey(int index) => index >= 0 && index < s_groupKeys.Length ? s_groupKeys[index] : "";
+
+    /// <summary>The group key of a plot's group: the two member names joined ("Plot3PropGroup5").</summary>
+    public static string Key(AssetType plot, PropGroup group) => PrefKeys.PropGroup(plot.ToString(), group.ToString());
+
+    /// <summary>True when anything but -1 is stored under <paramref name="key"/>.</summary>
+    public static bool IsPurchased(string key) => Store.GetInt(key, defaultPurchasedPropGroupNumber) != defaultPurchasedPropGroupNumber;
+
+    /// <summary>Records group <paramref name="index"/> as owned; an owned group is left as it is.</summary>
+    public static void BuyProp(int index)
+    {
+        string key = GetKey(index);
+        if (key.Length > 0 && !IsPurchased(key)) SetPropPurchase(key);
+    }
+
+    /// <summary>Stores 0 (owned) under <paramref name="key"/>.</summary>
+    public static void SetPropPurchase(string key) => Store.SetInt(key, 0);
+
+    /// <summary>Records plot <paramref name="plotID"/> as owned: the plot index itself is stored.</summary>
+    public static void PurchasePlot(int plotID) => Store.SetInt(PrefKeys.PlotPurchased(plotID), plotID);
+
+    /// <summary>True when anything but -1 is stored under the plot's key.</summary>
+    public static bool IsPlotPurchased(int plotID) =>
+        Store.GetInt(PrefKeys.PlotPurchased(plotID), defaultPurchaseStatus) != defaultPurchaseStatus;
+
+    /// <summary>Adds <paramref name="value"/> coins to the balance (<paramref name="add"/>) or takes them off. Every city spend and gain comes here.</summary>
+    public static void ManageMoney(int value, bool add) => Global_Variable.AddCoins(add ? value : -value);
+
+    /// <summary>True when the balance is at least <paramref name="value"/>.</summary>
+    public static bool HasEnoughMoney(int value) => Global_Variable.Total_Coins >= value;
+
+    /// <summary>The reward of plot index <paramref name="timerIndex"/> (0..6); -1 for anything else.</summary>
+    public static int CalculateReward(int timerIndex) =>
+        timerIndex >= 0 && timerIndex < PropGroupIndex.PlotCount ? PropRewardAmount((AssetType)timerIndex) : -1;
+
+    /// <summary>5 coins plus the increment of each owned group of the plot; -1 outside the enumeration.</summary>
+    public static int PropRewardAmount(AssetType plot)
+    {
+        if (!PropGroupIndex.IsPlot(plot)) return -1;
+        int first = PropGroupIndex.FirstOf(plot);
+        int reward = BaseReward;
+        for (int i = first; i < first + PropGroupIndex.GroupsOf(plot); i++)
+            if (IsPurchased(s_groupKeys[i])) reward += s_increments[i];
+        return reward;
+    }
+
+    /// <summary>True when all 18 groups of plots 1 to 4 are owned: plots 5 to 7 may then be bought.</summary>
+    public static bool AllowToBuyNextPlotSet()
+    {
+        int owned = 0;
+        for (int i = 0; i < s_firstSetGroups; i++)
+            if (IsPurchased(s_groupKeys[i])) owned++;
+        return owned == s_firstSetGroups;
+    }
+}
