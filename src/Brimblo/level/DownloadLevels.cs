@@ -73,21 +73,26 @@ public sealed class DownloadLevels : Component
     {
         var prefs = Services.Prefs;
         int stored = prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel);
+        int? shipped = LevelCount.Parse(Services.Resources.Load("total_level"));
         if (!countRequest.Failed)
         {
-            if (LevelCount.Parse(countRequest.Text) is { } served) prefs.SetInt(PrefKeys.TotalLevel, served);
-            else Services.Log.Error($"The level server's count is not a whole number; keeping {stored}");
+            if (LevelCount.Parse(countRequest.Text) is { } served)
+            {
+                prefs.SetInt(PrefKeys.TotalLevel, served);
+                return;
+            }
+            // A fresh install must not be left without a count: past the shipped levels it would play empty ones.
+            if (prefs.HasKey(PrefKeys.TotalLevel) || shipped is null)
+            {
+                Services.Log.Error($"The level server's count is not a whole number; keeping {stored}");
+                return;
+            }
+            Services.Log.Error($"The level server's count is not a whole number; using the shipped count {shipped}");
+            prefs.SetInt(PrefKeys.TotalLevel, shipped.Value);
             return;
         }
-        var shippedText = Services.Resources.Load("total_level");
-        if (LevelCount.Parse(shippedText) is { } shipped)
-        {
-            if (shipped > stored) prefs.SetInt(PrefKeys.TotalLevel, shipped);
-        }
-        else
-        {
-            Services.Log.Error($"The shipped level count is missing or not a whole number; keeping {stored}");
-        }
+        if (shipped is null) Services.Log.Error($"The shipped level count is missing or not a whole number; keeping {stored}");
+        else if (shipped > stored) prefs.SetInt(PrefKeys.TotalLevel, shipped.Value);
     }
 
     /// <summary>Logs a level that could not be fetched; playing offline is normal, so then only the log file hears of it.</summary>

@@ -102,6 +102,32 @@ public class DownloadLevelsTests
         Assert.Equal(12, Prefs.GetInt("Total_Level"));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x34, 0x30, 0x0D, 0x0A })] // a byte-order mark and a Windows line end
+    [InlineData(new byte[] { 0x20, 0x34, 0x30, 0x20 })]                    // " 40 "
+    [InlineData(new byte[] { 0x2B, 0x34, 0x30 })]                          // "+40"
+    [InlineData(new byte[] { 0x0A, 0x34, 0x30, 0x0A, 0x0A })]              // line breaks before and after
+    public void A_count_with_a_mark_white_space_or_a_plus_reads_as_its_number(byte[] answer)
+    {
+        Prefs.SetInt("CurrentLevel", 99);
+        _host.Fakes.Web.Route(LevelServerPaths.Count(Server), 200, answer);
+        RunDownload();
+        Assert.Equal(40, Prefs.GetInt("Total_Level"));
+    }
+
+    [Theory]
+    [InlineData("forty")]
+    [InlineData("")]
+    [InlineData("<html>captive portal</html>")]
+    public void An_unreadable_count_on_a_fresh_install_takes_the_shipped_count(string answer)
+    {
+        Prefs.SetInt("CurrentLevel", 99);
+        _host.Fakes.Web.Route(LevelServerPaths.Count(Server), 200, answer);
+        RunDownload();
+        Assert.Equal(30, Prefs.GetInt("Total_Level"));
+        Assert.True(_host.Fakes.Log.Contains("using the shipped count 30"));
+    }
+
     [Fact]
     public void An_oversized_level_answer_is_refused()
     {
