@@ -1,3 +1,4 @@
+using System.Globalization;
 
 namespace Brimblo;
 
@@ -11,23 +12,45 @@ public static class LevelTexts
     public static string Read(GameServices services, LevelChoice choice)
     {
         var prefs = services.Prefs;
-        // A repeated level with nothing stored or shipped under its number (its turn came while only the
-        // shipped files were at hand) plays the level it repeats, one cycle further back.
-        for (int n = choice.No; ; n -= choice.Cycle)
+        string key = PrefKeys.Level(choice.No);
+        if (prefs.HasKey(key))
+        {
+            string stored = prefs.GetString(key);
+            if (choice.Old) prefs.SetString(PrefKeys.Level(choice.Played), stored);
+            services.Log.Info("From Server Has Key");
+            return stored;
+        }
+        // Shipped files go by the same name as the stored ones.
+        if (services.Resources.Load(key) is { } shipped) return shipped;
+
+        string before = PrefKeys.Level(choice.No - 1);
+        if (prefs.HasKey(before) || !choice.Old)
+        {
+            services.Log.Info("From Server Has Not Key");
+            return prefs.GetString(before);
+        }
+        return RepeatedFromShippedOnly(services, choice);
+    }
+
+    /// <summary>
+    /// A repeated level whose turn came while only the shipped files were at hand has no copy, and nothing is
+    /// kept for the level before it either: rather than an empty level that can never be won, it plays the level
+    /// it repeats, a cycle (or several) further back, and copies nothing.
+    /// </summary>
+    private static string RepeatedFromShippedOnly(GameServices services, LevelChoice choice)
+    {
+        var prefs = services.Prefs;
+        for (int n = choice.No - choice.Cycle; n >= 1 && choice.Cycle > 0; n -= choice.Cycle)
         {
             string key = PrefKeys.Level(n);
-            if (prefs.HasKey(key))
-            {
-                string stored = prefs.GetString(key);
-                if (choice.Old) prefs.SetString(PrefKeys.Level(choice.Played), stored);
-                services.Log.Info("From Server Has Key");
-                return stored;
-            }
-            // Shipped files go by the same name as the stored ones.
-            if (services.Resources.Load(key) is { } shipped) return shipped;
-            if (!choice.Old || choice.Cycle < 1 || n - choice.Cycle < 1) break;
+            string? text = prefs.HasKey(key) ? prefs.GetString(key) : services.Resources.Load(key);
+            if (text is null) continue;
+            services.Log.Info($"Level {Number(choice.No)} is not kept: playing level {Number(n)}, which it repeats");
+            return text;
         }
         services.Log.Info("From Server Has Not Key");
-        return prefs.GetString(PrefKeys.Level(choice.No - 1));
+        return "";
     }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

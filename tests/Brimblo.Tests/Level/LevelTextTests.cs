@@ -79,13 +79,33 @@ public class LevelTextTests
     [InlineData(71, 50, 31)] // played offline: nothing was copied to 51
     [InlineData(91, 50, 31)]
     [InlineData(12, 5, 2)]   // five levels cycle: 12 plays 7, which plays 2
-    public void A_repeated_level_with_no_copy_plays_the_shipped_level_it_repeats(int current, int total, int shipped)
+    public void A_repeated_level_with_no_copy_and_nothing_before_it_plays_the_shipped_level_it_repeats(int current, int total, int shipped)
     {
+        // Without this the level would be empty, with no track and no finish: a player who can never win it.
         var scene = LevelScene.At(current, total);
         scene.Fakes.Resources.Set(PrefKeys.Level(shipped), ConeAt(shipped));
+        int writes = scene.Fakes.Prefs.WriteCount;
         scene.Build();
         Assert.Equal(shipped, BuiltConeX(scene));
         Assert.False(scene.Fakes.Log.Contains("From Server Has Not Key"));
+        Assert.Equal(writes, scene.Fakes.Prefs.WriteCount);
+    }
+
+    [Theory]
+    [InlineData(71, 50)] // 51 was played from the shipped 31, so nothing was copied to 51
+    [InlineData(91, 70)]
+    public void A_repeated_level_with_no_copy_builds_the_stored_level_before_it_and_writes_nothing(int current, int before)
+    {
+        var scene = LevelScene.At(current, 50);
+        scene.Fakes.Prefs.SetString(PrefKeys.Level(before), ConeAt(before));
+        scene.Fakes.Prefs.SetString("Level_31", ConeAt(31));
+        int writes = scene.Fakes.Prefs.WriteCount;
+
+        scene.Build();
+
+        Assert.Equal(before, BuiltConeX(scene));
+        Assert.True(scene.Fakes.Log.Contains("From Server Has Not Key"));
+        Assert.Equal(writes, scene.Fakes.Prefs.WriteCount);
     }
 
     [Fact]
