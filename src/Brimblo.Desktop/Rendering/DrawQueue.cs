@@ -39,16 +39,11 @@ public sealed class DrawQueue
         {
             var renderer = renderers[i];
             if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+            // The transform keeps its world matrix and the renderer its bounds until either moves.
             var model = Handedness.Transform(renderer.Transform.LocalToWorld);
-            float radius = PrimitiveMeshes.BoundingRadius(renderer.Shape) * LargestAxis(model);
             _items[Count++] = new DrawItem(model, renderer.Shape, renderer.DrawnMaterial ?? DefaultMaterial,
-                renderer.CastShadows, renderer.ReceiveShadows, radius);
+                renderer.CastShadows, renderer.ReceiveShadows, renderer.BoundsRadius);
             AnyCastsShadows |= renderer.CastShadows;
         }
     }
-
-    // How far the matrix stretches a unit vector at most along the mesh's own axes.
-    private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
-        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 }

@@ -12,7 +12,7 @@ public static class PrimitiveMeshes
 {
     public const int StraightSegments = 20;
 
-    private const float Radius = 0.5f;
+    private const float Radius = ShapeBounds.RoundRadius;
 
     public static MeshData Build(PrimitiveShape shape, bool coarse = false) => shape switch
     {
@@ -27,15 +27,6 @@ public static class PrimitiveMeshes
 
     /// <summary>Whether the coarse version differs from the detailed one.</summary>
     public static bool HasCoarseVersion(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule;
-
-    /// <summary>The radius around the local origin that holds every vertex of the shape.</summary>
-    public static float BoundingRadius(PrimitiveShape shape) => shape switch
-    {
-        PrimitiveShape.Box => MathF.Sqrt(0.75f),
-        PrimitiveShape.Sphere => Radius,
-        PrimitiveShape.Plane => MathF.Sqrt(50f),
-        _ => MathF.Sqrt(Radius * Radius + 1f),
-    };
 
     private static MeshData Box()
     {

@@ -27,7 +27,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawBatches _batches = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private ViewMatrices _matrices;
-    private Camera? _camera;
     private Material? _lastMaterial;
     private bool _lastReceives;
 
@@ -47,7 +46,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame into the current target (inside BeginDrawing, after the sky is cleared) and sweeps the textures.</summary>
     public void Draw()
     {
-        var camera = MainCamera();
+        var camera = _world.RenderObjects.MainCamera();
         if (camera is not null) DrawFrom(camera);
         Textures.Sweep();
     }
@@ -63,8 +62,6 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawFrom(Camera camera)
     {
-        _drawList.Collect(_world, camera);
-        _queue.Fill(_drawList);
         var settings = _world.Rendering;
         // A vibration shakes the view for a moment.
         var shake = _world.Services.Vibration is CameraShake jolts
@@ -72,10 +69,20 @@ public sealed class SceneRenderer : IDisposable
         var eye = Handedness.Position(camera.Transform.Position + shake);
         var forward = Handedness.Direction(camera.Transform.Forward);
         var up = Handedness.Direction(camera.Transform.Up);
-        var light = _world.FindComponent<DirectionalLight>();
+        var light = _world.RenderObjects.Sun();
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        var projection = Projection(camera, settings);
+        (Matrix4x4 View, Matrix4x4 Projection)? shadowFit = settings.Shadows != ShadowQuality.Off && light is { ShadowStrength: > 0f }
+            ? ShadowFit.Fit(eye, forward, Handedness.Direction(light.Direction), ShadowMapSize) : null;
 
-        if (settings.Shadows != ShadowQuality.Off && light is { ShadowStrength: > 0f } && _queue.AnyCastsShadows)
-            DrawShadowMap(light, eye, forward, soft: settings.Shadows == ShadowQuality.All);
+        // Only what the view and the shadow map can reach is looked at; the fog's end bounds the view.
+        var area = ViewFootprint.Of(view * Projection(camera, settings, fogBound: true));
+        if (shadowFit is { } fit) area = area.Union(ViewFootprint.Of(fit.View * fit.Projection));
+        _drawList.Collect(_world, camera, area);
+        _queue.Fill(_drawList);
+
+        if (shadowFit is { } shadows && light is not null && _queue.AnyCastsShadows)
+            DrawShadowMap(light, shadows.View, shadows.Projection, soft: settings.Shadows == ShadowQuality.All);
         else
             _lit.SetNoShadows(Textures.White);
 
@@ -84,8 +91,6 @@ public sealed class SceneRenderer : IDisposable
         _lit.SetLight(towardLight, lightColor, Rgb(settings.AmbientColor), eye);
         _lit.SetFog(settings.FogEnabled, Rgb(settings.FogColor), settings.FogStart, settings.FogEnd);
 
-        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
-        var projection = Projection(camera);
         var visible = new ViewVolume(view * projection);
         float tanHalfFieldOfView = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f);
         _matrices.Begin(view, projection);
@@ -102,9 +107,8 @@ public sealed class SceneRenderer : IDisposable
         _matrices.End();
     }
 
-    private void DrawShadowMap(DirectionalLight light, Vector3 eye, Vector3 forward, bool soft)
+    private void DrawShadowMap(DirectionalLight light, Matrix4x4 view, Matrix4x4 projection, bool soft)
     {
-        var (view, projection) = ShadowFit.Fit(eye, forward, Handedness.Direction(light.Direction), ShadowMapSize);
         _batches.CollectCasters(_queue, new ViewVolume(view * projection));
         _shadowMap.Begin();
         _matrices.Begin(view, projection);
@@ -147,17 +151,6 @@ public sealed class SceneRenderer : IDisposable
         return length;
     }
 
-    // Camera.Main walks the components through an interface, which costs an enumerator every call: the camera
-    // found last is kept while it still qualifies.
-    private Camera? MainCamera()
-    {
-        var camera = _camera;
-        if (camera is null || !camera.IsActiveAndEnabled || camera.GameObject.IsRemovalPending ||
-            camera.GameObject.Tag != Camera.MainCameraTag)
-            _camera = camera = Camera.Main(_world);
-        return camera;
-    }
-
     private void SetSurface(Material material, bool receivesShadows)
     {
         var color = material.Color;
@@ -166,13 +159,15 @@ public sealed class SceneRenderer : IDisposable
             material.TextureScale, material.TextureOffset, lit: !material.Unlit, receivesShadows, material.Transparent);
     }
 
-    private static Matrix4x4 Projection(Camera camera)
+    // With fogBound, no further than the fog's end, where nothing more can be seen.
+    private static Matrix4x4 Projection(Camera camera, RenderSettings settings, bool fogBound = false)
     {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         float aspect = width > 0 && height > 0 ? (float)width / height : camera.Aspect;
         float near = float.IsFinite(camera.NearClip) ? MathF.Max(camera.NearClip, 1e-3f) : 0.3f;
         float far = float.IsFinite(camera.FarClip) ? MathF.Max(camera.FarClip, near * 1.001f) : 1000f;
+        if (fogBound && settings.FogHidesBeyondEnd) far = MathF.Max(MathF.Min(far, settings.FogEnd), near * 1.001f);
         return ClipSpace.Perspective(camera.FieldOfView, aspect, near, far);
     }
 

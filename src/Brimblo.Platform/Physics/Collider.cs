@@ -12,9 +12,6 @@ public abstract class Collider : Component
     private int _shapeVersion;
     private bool _shapeStale = true;
     private Aabb _bounds;
-    private Rigidbody? _body;
-    private int _bodyLookupVersion;
-    private int _bodyLookupGeneration = -1;
 
     private protected Collider() { }
 
@@ -43,33 +40,31 @@ public abstract class Collider : Component
     /// <summary>The cells the grid binned this collider in, unless it is kept aside.</summary>
     internal GridCells GridCells { get; set; }
 
+    /// <summary>Where this collider stands in each cell's list (cells row by row across x), so it leaves in constant time.</summary>
+    internal int[] GridSlots { get; set; } = [];
+
+    /// <summary>Where this collider stands in the grid's list of those kept aside.</summary>
+    internal int AsideSlot { get; set; }
+
     /// <summary>Kept aside by the grid, tried by every query: a body's collider or one too large for cells.</summary>
     internal bool GridAside { get; set; }
 
     /// <summary>The last grid query that found this collider, so a query lists it once.</summary>
     internal int GridQuery { get; set; }
 
-    /// <summary>This collider's place among the entries of the current physics step, or -1 when it takes no part.</summary>
-    internal int EntryIndex { get; set; } = -1;
+    /// <summary>Waiting for the physics to look at its world shape and body again, after it moved or came.</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>The body this collider moved with when the physics last looked (<see cref="AttachedBody"/> then).</summary>
+    internal Rigidbody? Body { get; set; }
+
+    /// <summary>In the physics' list of colliders on bodies, which every step tries against their neighbours.</summary>
+    internal bool OnBodyList { get; set; }
 
     /// <summary>World box around the shape, for the broad phase.</summary>
     internal Aabb Bounds
     {
         get { RefreshShape(); return _bounds; }
-    }
-
-    /// <summary>
-    /// <see cref="AttachedBody"/>, looked up again only after the object moved in the hierarchy or in the
-    /// world, or a body came or went (<paramref name="bodyGeneration"/> changed).
-    /// </summary>
-    internal Rigidbody? FindBody(int bodyGeneration)
-    {
-        int version = Transform.WorldVersion;
-        if (version == _bodyLookupVersion && bodyGeneration == _bodyLookupGeneration) return _body;
-        _bodyLookupVersion = version;
-        _bodyLookupGeneration = bodyGeneration;
-        _body = AttachedBody;
-        return _body;
     }
 
     /// <summary>Squared radius of gyration about the shape's centre, for the body's inertia.</summary>
@@ -84,7 +79,14 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
 
-    protected override void OnCreated() => World.Physics.Add(this);
+    protected override void OnCreated()
+    {
+        World.Physics.Add(this);
+        Transform.Watch(this);
+    }
+
+    // Static colliders are looked at only after they moved: this puts the collider in the physics' queue.
+    internal override void OnTransformChanged() => World.Physics.NoteMoved(this);
 
     /// <summary>Rebuilds the world shape from the transform and returns its world box.</summary>
     private protected abstract Aabb ComputeShape(Transform transform);
@@ -92,7 +94,7 @@ public abstract class Collider : Component
     private protected void MarkShapeStale()
     {
         _shapeStale = true;
-        World.Physics.NoteChange();
+        World.Physics.NoteMoved(this);
     }
 
     private protected void RefreshShape()

@@ -4,7 +4,8 @@ namespace Brimblo.Platform.Physics;
 
 /// <summary>
 /// Colliders binned by their world box into square cells across x and z, so contact searches and ray
-/// casts try only the colliders near them. A collider is binned again only after its world shape changed.
+/// casts try only the colliders near them. A collider is binned again only after its world shape changed, and
+/// leaves a cell in constant time: it knows its slot in each cell's list.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -26,15 +27,6 @@ internal sealed class ColliderGrid
     private readonly List<Collider> _found = new(256);
     private int _query;
 
-    /// <summary>Bins every live collider whose world shape changed since it was binned.</summary>
-    public void Sync(List<Collider> colliders, int bodyGeneration)
-    {
-        foreach (var collider in colliders)
-        {
-            if (collider.IsActiveAndEnabled) Update(collider, collider.Bounds, collider.FindBody(bodyGeneration) is not null);
-        }
-    }
-
     /// <summary>
     /// Bins a collider again when its world shape, with world box <paramref name="bounds"/>, changed, or
     /// when it now moves with a body (<paramref name="onBody"/>) and was binned in cells.
@@ -50,20 +42,26 @@ internal sealed class ColliderGrid
         if (!stays) Insert(collider, aside, cells);
     }
 
-    /// <summary>Takes a collider out of the cells it was binned in.</summary>
+    /// <summary>Takes a collider out of the cells it was binned in, in constant time per cell.</summary>
     public void Remove(Collider collider)
     {
         if (collider.GridStamp < 0) return;
         collider.GridStamp = -1;
         if (collider.GridAside)
         {
-            _aside.Remove(collider);
+            var last = TakeOut(_aside, collider.AsideSlot);
+            if (last != collider) last.AsideSlot = collider.AsideSlot;
             return;
         }
         var cells = collider.GridCells;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
-            for (int z = cells.MinZ; z <= cells.MaxZ; z++) _cells[Key(x, z)].Remove(collider);
+            for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                int slot = collider.GridSlots[SlotIndex(cells, x, z)];
+                var last = TakeOut(_cells[Key(x, z)], slot);
+                if (last != collider) last.GridSlots[SlotIndex(last.GridCells, x, z)] = slot;
+            }
         }
     }
 
@@ -121,19 +119,35 @@ internal sealed class ColliderGrid
         collider.GridCells = cells;
         if (aside)
         {
+            collider.AsideSlot = _aside.Count;
             _aside.Add(collider);
             return;
         }
+        int count = (cells.MaxX - cells.MinX + 1) * (cells.MaxZ - cells.MinZ + 1);
+        // Kept at the largest size the collider needed, so a collider that moves now and then stops allocating.
+        if (collider.GridSlots.Length < count) collider.GridSlots = new int[count];
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+                collider.GridSlots[SlotIndex(cells, x, z)] = list.Count;
                 list.Add(collider);
             }
         }
     }
+
+    // Moves the list's last collider into the slot and returns it (the one that left, when it was the last).
+    private static Collider TakeOut(List<Collider> list, int slot)
+    {
+        var last = list[^1];
+        list[slot] = last;
+        list.RemoveAt(list.Count - 1);
+        return last;
+    }
+
+    private static int SlotIndex(GridCells cells, int x, int z) => (x - cells.MinX) * (cells.MaxZ - cells.MinZ + 1) + z - cells.MinZ;
 
     private static bool TryCells(float minX, float minZ, float maxX, float maxZ, out GridCells cells)
     {

@@ -9,17 +9,15 @@ public sealed class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Entry> _entries = [];
-    private readonly List<int> _withBody = [];
+    // Colliders that moved, came or changed shape since the physics last looked: only these are binned again.
+    private readonly List<Collider> _moved = [];
+    // Colliders on bodies, by id: every step tries these against their neighbours.
+    private readonly List<Collider> _onBodies = [];
     private readonly List<SolidContact> _solid = [];
     private readonly ContactSolver _solver = new();
     private readonly ColliderGrid _grid = new();
     private readonly ContactEvents _events;
     private int _nextColliderId;
-    private int _bodyGeneration;
-    private int _changes;
-    private int _syncedChanges = -1;
-    private int _syncedGeneration = -1;
 
     internal PhysicsWorld(World world)
     {
@@ -57,21 +55,19 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>
-    /// Something that may move, reshape, add, enable or disable a collider happened: the next ray cast
-    /// bins the colliders again. Until then ray casts trust the grid as it is.
-    /// </summary>
-    internal void NoteChange() => _changes++;
+    /// <summary>A collider moved, came or changed shape: the next step or ray cast bins it again.</summary>
+    internal void NoteMoved(Collider collider)
+    {
+        // Not yet added (its object is still being built: it comes with its creation) or already waiting.
+        if (collider.Queued || collider.Id == 0 || collider.IsRemoved) return;
+        collider.Queued = true;
+        _moved.Add(collider);
+    }
 
     // The colliders a ray could hit: those binned where its path lies, or all when the path is too long.
     private List<Collider> Along(Ray ray, float maxDistance)
     {
-        if (_changes != _syncedChanges || _bodyGeneration != _syncedGeneration)
-        {
-            _grid.Sync(_colliders, _bodyGeneration);
-            _syncedChanges = _changes;
-            _syncedGeneration = _bodyGeneration;
-        }
+        Sync();
         var start = ray.Origin;
         var end = ray.GetPoint(maxDistance);
         // The margin covers rounding of the hit point against the cells.
@@ -88,13 +84,14 @@ public sealed class PhysicsWorld
     {
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
-        _changes++;
+        NoteMoved(collider);
     }
 
     internal void Add(Rigidbody body)
     {
         _bodies.Add(body);
-        _bodyGeneration++;
+        // The colliders on and below it move with it from now on.
+        foreach (var collider in body.GameObject.GetComponentsInChildren<Collider>(includeInactive: true)) NoteMoved(collider);
     }
 
     /// <summary>One fixed step: move bodies, find contacts, answer solid ones, report the ones that began.</summary>
@@ -111,7 +108,8 @@ public sealed class PhysicsWorld
         {
             if (body.IsActiveAndEnabled) body.Integrate(Gravity, dt, FallLimit);
         }
-        Gather();
+        Sync();
+        SumShapes();
         FindContacts();
         Respond(dt);
         _solver.Solve();
@@ -119,8 +117,6 @@ public sealed class PhysicsWorld
         {
             if (body.IsMovable) body.SettleIfStill();
         }
-        _entries.Clear();
-        _withBody.Clear();
         _events.Finish();
     }
 
@@ -131,55 +127,75 @@ public sealed class PhysicsWorld
             if (collider.IsRemoved) _grid.Remove(collider);
         }
         _colliders.RemoveAll(static c => c.IsRemoved);
-        if (_bodies.RemoveAll(static b => b.IsRemoved) > 0) _bodyGeneration++;
+        _onBodies.RemoveAll(static c => c.IsRemoved);
+        if (_bodies.RemoveAll(static b => b.IsRemoved) == 0) return;
+        foreach (var collider in _onBodies)
+        {
+            if (collider.Body is { IsRemoved: true }) NoteMoved(collider);
+        }
     }
 
-    private void Gather()
+    /// <summary>Bins again the colliders that moved, came or changed shape, and looks up their bodies.</summary>
+    private void Sync()
+    {
+        if (_moved.Count == 0) return;
+        foreach (var collider in _moved)
+        {
+            collider.Queued = false;
+            if (collider.IsRemoved) continue;
+            var body = collider.AttachedBody;
+            collider.Body = body;
+            _grid.Update(collider, collider.Bounds, body is not null);
+            if ((body is not null) != collider.OnBodyList) ListOnBody(collider, body is not null);
+        }
+        _moved.Clear();
+    }
+
+    // Kept in id order, the order pairs are tried in.
+    private void ListOnBody(Collider collider, bool onBody)
+    {
+        collider.OnBodyList = onBody;
+        if (!onBody)
+        {
+            _onBodies.Remove(collider);
+            return;
+        }
+        int at = _onBodies.Count;
+        while (at > 0 && _onBodies[at - 1].Id > collider.Id) at--;
+        _onBodies.Insert(at, collider);
+    }
+
+    private void SumShapes()
     {
         foreach (var body in _bodies) body.BeginShapeSum();
-        foreach (var collider in _colliders)
+        foreach (var collider in _onBodies)
         {
-            if (!collider.IsActiveAndEnabled)
-            {
-                collider.EntryIndex = -1;
-                continue;
-            }
-            var bounds = collider.Bounds;
-            collider.EntryIndex = _entries.Count;
-            var body = collider.FindBody(_bodyGeneration);
-            _grid.Update(collider, bounds, body is not null);
-            if (body is not null)
-            {
-                body.AddShape(collider);
-                _withBody.Add(_entries.Count);
-            }
-            _entries.Add(new Entry(collider, body, bounds));
+            if (collider.IsActiveAndEnabled) collider.Body!.AddShape(collider);
         }
         foreach (var body in _bodies) body.EndShapeSum();
     }
 
     /// <summary>
-    /// Every pair with a body on at least one side, each tried once, in the order of the entries; only
-    /// the entries binned near the body's collider are tried, as no other can overlap it.
+    /// Every pair with a body on at least one side, each tried once, in id order; only the colliders binned near
+    /// the body's collider are tried, as no other can overlap it.
     /// </summary>
     private void FindContacts()
     {
-        foreach (int i in _withBody)
+        foreach (var first in _onBodies)
         {
-            var first = _entries[i];
-            var near = _grid.Near(first.Bounds.Min.X, first.Bounds.Min.Z, first.Bounds.Max.X, first.Bounds.Max.Z);
-            int count = near?.Count ?? _entries.Count;
+            if (!first.IsActiveAndEnabled) continue;
+            var bounds = first.Bounds;
+            var near = _grid.Near(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z);
+            int count = near?.Count ?? _colliders.Count;
             for (int n = 0; n < count; n++)
             {
-                int j = near is null ? n : near[n].EntryIndex;
-                if (j < 0) continue;
-                var second = _entries[j];
-                if (j == i || second.Body == first.Body || (second.Body is not null && j < i)) continue;
-                if (!first.Bounds.Overlaps(second.Bounds)) continue;
-                if (!NarrowPhase.Test(first.Collider, second.Collider, out var contact)) continue;
-                bool trigger = first.Collider.IsTrigger || second.Collider.IsTrigger;
-                ulong key = ContactPair.Key(first.Collider, second.Collider);
-                _events.Report(key, new ContactPair(first.Collider, first.Body, second.Collider, second.Body, trigger));
+                var second = near is null ? _colliders[n] : near[n];
+                if (second == first || second.Body == first.Body || (second.Body is not null && second.Id < first.Id)) continue;
+                if (!second.IsActiveAndEnabled || !bounds.Overlaps(second.Bounds)) continue;
+                if (!NarrowPhase.Test(first, second, out var contact)) continue;
+                bool trigger = first.IsTrigger || second.IsTrigger;
+                ulong key = ContactPair.Key(first, second);
+                _events.Report(key, new ContactPair(first, first.Body, second, second.Body, trigger));
                 if (trigger) continue;
                 _solid.Add(new SolidContact { Key = key, Manifold = contact, BodyA = first.Body, BodyB = second.Body });
             }
@@ -213,6 +229,4 @@ public sealed class PhysicsWorld
 
     private static Vector3 FixedVelocity(Rigidbody? body) =>
         body is { IsActiveAndEnabled: true, IsSleeping: false } ? body.SurfaceVelocity : Vector3.Zero;
-
-    private readonly record struct Entry(Collider Collider, Rigidbody? Body, Aabb Bounds);
 }

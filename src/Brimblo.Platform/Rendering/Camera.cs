@@ -52,17 +52,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The first enabled camera on an active object tagged <see cref="MainCameraTag"/>, or null.</summary>
-    public static Camera? Main(World world)
-    {
-        var components = world.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera camera && camera.IsActiveAndEnabled && !camera.GameObject.IsRemovalPending &&
-                camera.GameObject.Tag == MainCameraTag)
-                return camera;
-        }
-        return null;
-    }
+    public static Camera? Main(World world) => world.RenderObjects.MainCamera();
 
     /// <summary>
     /// Where a world point shows on screen: x and y in pixels, z its depth along the forward.
@@ -101,6 +91,10 @@ public sealed class Camera : Component
         float tan = HalfHeightAtUnitDepth();
         return new Vector3(x * tan * Aspect, y * tan, 1f);
     }
+
+    protected override void OnCreated() => World.RenderObjects.Join(this);
+
+    protected override void OnRemoved() => World.RenderObjects.Leave(this);
 
     private float HalfHeightAtUnitDepth() => MathF.Tan(float.DegreesToRadians(_fieldOfView) * 0.5f);
 }

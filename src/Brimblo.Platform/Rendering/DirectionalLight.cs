@@ -21,4 +21,8 @@ public sealed class DirectionalLight : Component
 
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
+
+    protected override void OnCreated() => World.RenderObjects.Join(this);
+
+    protected override void OnRemoved() => World.RenderObjects.Leave(this);
 }

@@ -4,10 +4,12 @@ namespace Brimblo.Platform.Rendering;
 
 /// <summary>
 /// The renderers a camera draws this frame, in drawing order: every opaque one, then the transparent
-/// ones from far to near so that nearer glass blends over what lies behind it. Reused frame after frame.
+/// ones from far to near so that nearer glass blends over what lies behind it. Only the renderers binned
+/// near the area asked for are looked at, and none that lies wholly beyond the fog's end. Reused frame after frame.
 /// </summary>
 public sealed class DrawList
 {
+    private readonly List<MeshRenderer> _found = [];
     private readonly List<MeshRenderer> _opaque = [];
     private readonly List<MeshRenderer> _transparent = [];
     private readonly List<(float Depth, MeshRenderer Renderer)> _byDepth = [];
@@ -18,23 +20,29 @@ public sealed class DrawList
     /// <summary>Visible renderers with a transparent material, farthest first along the camera's forward.</summary>
     public IReadOnlyList<MeshRenderer> Transparent => _transparent;
 
-    /// <summary>Fills the list from the world's visible renderers as seen by <paramref name="camera"/>.</summary>
-    public void Collect(World world, Camera camera)
+    /// <summary>Fills the list from every visible renderer of the world as seen by <paramref name="camera"/>.</summary>
+    public void Collect(World world, Camera camera) => Collect(world, camera, GroundArea.Everywhere);
+
+    /// <summary>Fills the list from the visible renderers that may reach into <paramref name="area"/>, as seen by <paramref name="camera"/>.</summary>
+    public void Collect(World world, Camera camera, GroundArea area)
     {
         _opaque.Clear();
         _transparent.Clear();
         _byDepth.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        var components = world.Components;
-        for (int i = 0; i < components.Count; i++)
+        var settings = world.Rendering;
+        float fogEnd = settings.FogHidesBeyondEnd ? settings.FogEnd : float.PositiveInfinity;
+        world.RenderObjects.Renderers.Query(area, _found);
+        foreach (var renderer in _found)
         {
-            if (components[i] is not MeshRenderer { IsVisible: true } renderer) continue;
+            if (Vector3.Distance(renderer.BoundsCenter, eye) - renderer.BoundsRadius > fogEnd) continue;
             if (renderer.DrawnMaterial is { Transparent: true })
-                _byDepth.Add((Vector3.Dot(renderer.Transform.Position - eye, forward), renderer));
+                _byDepth.Add((Vector3.Dot(renderer.BoundsCenter - eye, forward), renderer));
             else
                 _opaque.Add(renderer);
         }
+        _found.Clear();
         _byDepth.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var entry in _byDepth) _transparent.Add(entry.Renderer);
     }

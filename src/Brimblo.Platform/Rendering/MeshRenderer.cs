@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brimblo.Platform.Rendering;
 
 /// <summary>Draws one of the built-in shapes with the object's transform and a material.</summary>
@@ -5,8 +7,20 @@ public sealed class MeshRenderer : Component
 {
     private Material? _shared;
     private Material? _own;
+    private PrimitiveShape _shape = PrimitiveShape.Box;
+    private int _boundsVersion = -1;
 
-    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+    public PrimitiveShape Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            _boundsVersion = -1;
+            // A binned renderer is binned again by its new size.
+            if (IndexPlace != IndexPlace.None) World.RenderObjects.Renderers.Moved(this);
+        }
+    }
 
     /// <summary>The material other renderers may use too; setting it drops this renderer's own copy.</summary>
     public Material? SharedMaterial
@@ -34,4 +48,55 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Drawn this frame: enabled, on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
+
+    /// <summary>The centre of a world sphere that holds the whole mesh (the object's world position).</summary>
+    public Vector3 BoundsCenter { get; private set; }
+
+    /// <summary>The radius of that sphere, kept from the last time the transform moved.</summary>
+    public float BoundsRadius { get; private set; }
+
+    internal IndexPlace IndexPlace { get; set; }
+
+    /// <summary>Where this renderer stands in the index's list of every renderer.</summary>
+    internal int AllSlot { get; set; }
+
+    /// <summary>Where this renderer stands in the list of its place in the index.</summary>
+    internal int PlaceSlot { get; set; }
+
+    /// <summary>The cell this renderer is binned in, while its place is a cell.</summary>
+    internal long CellKey { get; set; }
+
+    /// <summary>Queries this renderer has stood still for since it moved.</summary>
+    internal int StillFor { get; set; }
+
+    /// <summary>The last query that found this renderer, so a query lists it once.</summary>
+    internal int QueryStamp { get; set; }
+
+    /// <summary>Works the bounds out again when the transform's world values changed; true when they did.</summary>
+    public bool RefreshBounds()
+    {
+        var transform = Transform;
+        int version = transform.WorldVersion;
+        if (version == _boundsVersion) return false;
+        _boundsVersion = version;
+        var m = transform.LocalToWorld;
+        BoundsCenter = m.Translation;
+        BoundsRadius = ShapeBounds.Radius(_shape) * LargestAxis(m);
+        return true;
+    }
+
+    protected override void OnCreated()
+    {
+        World.RenderObjects.Renderers.Join(this);
+        Transform.Watch(this);
+    }
+
+    protected override void OnRemoved() => World.RenderObjects.Renderers.Leave(this);
+
+    internal override void OnTransformChanged() => World.RenderObjects.Renderers.Moved(this);
+
+    // How far the matrix stretches a unit vector at most along the mesh's own axes.
+    private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 }

@@ -20,4 +20,11 @@ public sealed class RenderSettings
 
     /// <summary>Distance at which fog hides everything.</summary>
     public float FogEnd { get; set; } = 120f;
+
+    /// <summary>
+    /// Nothing beyond <see cref="FogEnd"/> can be seen: the fog is on and has the sky's colour, so what lies
+    /// past its end looks like the sky, and need not be drawn.
+    /// </summary>
+    public bool FogHidesBeyondEnd =>
+        FogEnabled && float.IsFinite(FogEnd) && FogColor.R == SkyColor.R && FogColor.G == SkyColor.G && FogColor.B == SkyColor.B;
 }

@@ -135,6 +135,9 @@ public abstract class Component
     internal void RunPressBegan() => OnPressBegan();
     internal void RunPressEnded() => OnPressEnded();
 
+    /// <summary>The transform this component watches went stale: it or something above it moved.</summary>
+    internal virtual void OnTransformChanged() { }
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;
@@ -148,8 +151,6 @@ public abstract class Component
     /// <summary>Brings the enabled callbacks in line with the enabled and active flags.</summary>
     internal void OnActiveChanged()
     {
-        // A collider, or a body above one, may have come or gone for the ray casts.
-        World.Physics.NoteChange();
         if (!Created) return;
         bool shouldBeEnabled = IsActiveAndEnabled;
         if (shouldBeEnabled == EnableNotified) return;

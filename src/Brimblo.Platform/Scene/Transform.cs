@@ -16,6 +16,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
     private int _worldVersion;
+    // Told when the world values go stale (colliders, renderers), so that what never moves is never looked at again.
+    private List<Component>? _watchers;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -236,12 +238,23 @@ public sealed class Transform
         b.Y == 0 ? a.Y : a.Y / b.Y,
         b.Z == 0 ? a.Z : a.Z / b.Z);
 
+    /// <summary>From now on <paramref name="component"/> hears when this transform's world values go stale.</summary>
+    internal void Watch(Component component) => (_watchers ??= []).Add(component);
+
+    /// <summary>Stops telling <paramref name="component"/>.</summary>
+    internal void Unwatch(Component component) => _watchers?.Remove(component);
+
+    // A stale transform's whole subtree is stale too (a refresh refreshes the parents first), so watchers hear
+    // once per change from fresh to stale, and a change under a stale parent stops here.
     private void MarkDirty()
     {
-        GameObject.World.Physics.NoteChange();
         if (_dirty) return;
         _dirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        if (_watchers is not null)
+        {
+            for (int i = 0; i < _watchers.Count; i++) _watchers[i].OnTransformChanged();
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -38,6 +38,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderSettings();
+        RenderObjects = new RenderObjects();
         _objectPresses = new ObjectPresses(this);
     }
 
@@ -60,6 +61,9 @@ public sealed class World
     public AnimationSystem Animation { get; }
 
     public RenderSettings Rendering { get; }
+
+    /// <summary>The cameras, suns and mesh renderers, for the host's drawing.</summary>
+    public RenderObjects RenderObjects { get; }
 
     /// <summary>Screen size in pixels; the host keeps it up to date.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);

@@ -35,7 +35,7 @@ public class PrimitiveMeshesTests
             Assert.InRange(uv.Y, 0f, 1f);
         });
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Positions.Length - 1));
-        Assert.All(mesh.Positions, p => Assert.True(p.Length() <= PrimitiveMeshes.BoundingRadius(shape) + 1e-4f,
+        Assert.All(mesh.Positions, p => Assert.True(p.Length() <= ShapeBounds.Radius(shape) + 1e-4f,
             $"{p} sticks out of the {shape}'s bounding sphere"));
     }
 

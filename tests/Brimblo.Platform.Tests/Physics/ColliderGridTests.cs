@@ -94,4 +94,54 @@ public class ColliderGridTests
 
         Assert.Equal(boxes.Select(b => b.Id), found.Select(c => c.Id));
     }
+
+    [Fact]
+    public void Colliders_leaving_shared_cells_leave_the_others_in_place()
+    {
+        // Overlapping cells: every box shares its cells with several others, and the wide ones span many.
+        var boxes = Enumerable.Range(0, 40).Select(i => _scene.Box("b" + i, new Vector3(i % 8 * 1.5f, 0f, i / 8 * 1.5f),
+            i % 5 == 0 ? new Vector3(12f, 1f, 1f) : Vector3.One)).ToList();
+        Assert.True(Physics.RaycastDown(new Vector3(0f, 5f, 0f), 10f, out _));
+        foreach (var box in boxes.Where((_, i) => i % 3 != 1)) box.GameObject.Destroy();
+        _scene.Host.Step();
+
+        var kept = boxes.Where((_, i) => i % 3 == 1).ToList();
+        AssertHitOnlyAt(kept);
+        foreach (var box in kept.Where((_, i) => i % 2 == 0)) box.GameObject.Destroy();
+        _scene.Host.Step();
+        AssertHitOnlyAt(kept.Where((_, i) => i % 2 == 1).ToList());
+    }
+
+    private void AssertHitOnlyAt(List<BoxCollider> boxes)
+    {
+        var hits = new List<Collider>();
+        for (float x = -7f; x <= 17f; x += 0.25f)
+        {
+            for (float z = -1f; z <= 8f; z += 0.25f)
+            {
+                if (Physics.RaycastDown(new Vector3(x, 5f, z), 10f, out var hit)) hits.Add(hit.Collider);
+            }
+        }
+        Assert.Equal(boxes.Select(b => b.Id), hits.Distinct().Select(c => c.Id).Order());
+    }
+
+    [Fact]
+    public void A_collider_follows_its_parent_and_its_object_shown_and_hidden()
+    {
+        var holder = _scene.World.CreateObject("holder");
+        var box = _scene.Box("box", new Vector3(0f, 0f, 0f));
+        box.Transform.SetParent(holder.Transform);
+        Assert.True(Physics.RaycastDown(new Vector3(0f, 5f, 0f), 10f, out _));
+
+        holder.Transform.Position = new Vector3(30f, 0f, -50f);
+        Assert.False(Physics.RaycastDown(new Vector3(0f, 5f, 0f), 10f, out _));
+        Assert.True(Physics.RaycastDown(new Vector3(30f, 5f, -50f), 10f, out _));
+
+        box.GameObject.SetActive(false);
+        holder.Transform.Position = new Vector3(-30f, 0f, 20f);
+        Assert.False(Physics.RaycastDown(new Vector3(-30f, 5f, 20f), 10f, out _));
+        box.GameObject.SetActive(true);
+        Assert.True(Physics.RaycastDown(new Vector3(-30f, 5f, 20f), 10f, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
 }
