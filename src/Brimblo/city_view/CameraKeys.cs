@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// The city camera on the keyboard: held pan keys push the free camera through the pan's body, in the
+/// directions the view shows; left and right turn the camera while it is zoomed in on a plot. The keys
+/// are the settings cityPanLeftKeys, cityPanRightKeys, cityPanUpKeys and cityPanDownKeys.
+/// </summary>
+public sealed class CameraKeys : Component
+{
+    public static readonly Key[] DefaultLeft = [Key.Left, Key.A];
+    public static readonly Key[] DefaultRight = [Key.Right, Key.D];
+    public static readonly Key[] DefaultUp = [Key.Up, Key.W];
+    public static readonly Key[] DefaultDown = [Key.Down, Key.S];
+
+    /// <summary>Speed in units per second that holding a pan key settles at.</summary>
+    public float panSpeed = 300f;
+
+    /// <summary>Degrees per second that holding a turning key turns the zoomed-in camera.</summary>
+    public float turnSpeed = 90f;
+
+    public CameraSwipe? swipe;
+
+    private Key[] _left = DefaultLeft;
+    private Key[] _right = DefaultRight;
+    private Key[] _up = DefaultUp;
+    private Key[] _down = DefaultDown;
+
+    protected override void OnFirstFrame()
+    {
+        swipe ??= GetComponent<CameraSwipe>();
+        _left = KeySetting.Read(Services, "cityPanLeftKeys", DefaultLeft);
+        _right = KeySetting.Read(Services, "cityPanRightKeys", DefaultRight);
+        _up = KeySetting.Read(Services, "cityPanUpKeys", DefaultUp);
+        _down = KeySetting.Read(Services, "cityPanDownKeys", DefaultDown);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (CameraMovements.instance is not { } camera) return;
+        int sideways = (AnyHeld(_right) ? 1 : 0) - (AnyHeld(_left) ? 1 : 0);
+        if (camera.rotateCam)
+        {
+            if (sideways != 0 && !camera.autoRotateZoomedInCamera) camera.TurnBy(sideways * turnSpeed * Clock.DeltaTime);
+            return;
+        }
+        int ahead = (AnyHeld(_up) ? 1 : 0) - (AnyHeld(_down) ? 1 : 0);
+        if ((sideways == 0 && ahead == 0) || IsFlying(camera) || swipe is not { IsActiveAndEnabled: true, rb: { } body }) return;
+        var direction = Flat(swipe.Transform.Right) * sideways + ViewAhead(swipe.Transform) * ahead;
+        if (direction == Vector3.Zero) return;
+        // Against the body's drag this force settles at panSpeed.
+        body.AddForce(Vector3.Normalize(direction) * panSpeed * body.Mass * MathF.Max(body.Drag, 1f));
+    }
+
+    /// <summary>A flight to or from a plot is under way.</summary>
+    public static bool IsFlying(CameraMovements camera) => camera.activteZoomIn || camera.activateZoomOut || camera.rotateCam;
+
+    // Ahead on the ground: the view's forward, or its up when it looks straight down.
+    private static Vector3 ViewAhead(Transform view)
+    {
+        var forward = Flat(view.Forward);
+        return forward.LengthSquared() > 1e-6f ? forward : Flat(view.Up);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (Input.IsHeld(key)) return true;
+        }
+        return false;
+    }
+}

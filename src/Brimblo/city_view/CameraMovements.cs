@@ -1,0 +1,224 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Flies the city camera to a plot's viewpoint (zoom-in), lets it turn about the vertical axis while it
+/// stays there (by drag, or on its own on low-memory devices), and flies it back to the plot's zoom-out
+/// viewpoint. <see cref="isCameraMoving"/> tells the rest of the city that the camera is busy.
+/// </summary>
+public sealed class CameraMovements : Component
+{
+    /// <summary>The first one created, until its scene is gone.</summary>
+    public static CameraMovements? instance;
+
+    /// <summary>While zoomed in the camera turns on its own instead of by drag; device memory may override it.</summary>
+    public bool autoRotateZoomedInCamera;
+
+    /// <summary>Flying to or from a plot, or turning at one.</summary>
+    public bool isCameraMoving;
+
+    /// <summary>The zoomed-in turning state.</summary>
+    public bool rotateCam;
+
+    public Camera? cityCamera;
+    public CameraSwipe? cameraSwipeScript;
+
+    /// <summary>Speed factor of the flights.</summary>
+    public float lerpSpeed;
+
+    /// <summary>One reward button per plot index, hidden while the camera is zoomed in on that plot.</summary>
+    public GameObject?[] rewardButtons = [];
+
+    // The zoom-in viewpoints of plots 1 to 7; only their positions count.
+    public Transform? plot1CamTransform;
+    public Transform? plot2CamTransform;
+    public Transform? plot3CamTransform;
+    public Transform? plot4CamTransform;
+    public Transform? plot5CamTransform;
+    public Transform? plot6CamTransform;
+    public Transform? plot7CamTransform;
+
+    // The zoom-out viewpoints; plot 3's x is also the pan's left limit until the next plot set opens.
+    public Transform? plot1ReturnCamTransform;
+    public Transform? plot2ReturnCamTransform;
+    public Transform? plot3ReturnCamTransform;
+    public Transform? plot4ReturnCamTransform;
+    public Transform? plot5ReturnCamTransform;
+    public Transform? plot6ReturnCamTransform;
+    public Transform? plot7ReturnCamTransform;
+
+    public bool activteZoomIn;
+    public bool activateZoomOut;
+    public Vector3 defaultRotation;
+    public Vector3 zoomRotation;
+    public Vector3 finalCamPosition;
+    public Vector3 firstpoint;
+    public Vector3 secondpoint;
+    public float xAngle;
+    public float yAngle;
+    public float xAngTemp;
+    public float yAngTemp;
+
+    /// <summary>The turning mode a device of this much memory gets: below 2 GB on its own, below 4 GB by drag, else the scene's.</summary>
+    public static bool AutoRotateFor(int memoryMb, bool sceneValue) => memoryMb switch
+    {
+        < 2048 => true,
+        < 4096 => false,
+        _ => sceneValue,
+    };
+
+    /// <summary>Starts the fly-in to a plot.</summary>
+    public void ZoomIn(int plotIndex)
+    {
+        SelectCamZoomPosition(plotIndex);
+        ShowRewardButton(plotIndex, false);
+        if (cameraSwipeScript is not null) cameraSwipeScript.Enabled = false;
+        activteZoomIn = true;
+    }
+
+    /// <summary>Starts the fly-out from a plot; a fly-in still under way is cancelled with it in the next frame.</summary>
+    public void ZoomOut(int plotIndex)
+    {
+        SelectCamReturnPosition(plotIndex);
+        activateZoomOut = true;
+        ShowRewardButton(plotIndex, true);
+        if (cameraSwipeScript is not null) cameraSwipeScript.Enabled = true;
+    }
+
+    public void SelectCamZoomPosition(int plotIndex) => SelectPosition(plotIndex switch
+    {
+        0 => plot1CamTransform,
+        1 => plot2CamTransform,
+        2 => plot3CamTransform,
+        3 => plot4CamTransform,
+        4 => plot5CamTransform,
+        5 => plot6CamTransform,
+        6 => plot7CamTransform,
+        _ => null,
+    });
+
+    public void SelectCamReturnPosition(int plotIndex) => SelectPosition(plotIndex switch
+    {
+        0 => plot1ReturnCamTransform,
+        1 => plot2ReturnCamTransform,
+        2 => plot3ReturnCamTransform,
+        3 => plot4ReturnCamTransform,
+        4 => plot5ReturnCamTransform,
+        5 => plot6ReturnCamTransform,
+        6 => plot7ReturnCamTransform,
+        _ => null,
+    });
+
+    /// <summary>One step of the fly-in.</summary>
+    public void ZoomIn()
+    {
+        isCameraMoving = true;
+        Fly(zoomRotation);
+        if (Transform.Position.Z > finalCamPosition.Z + 0.5f) return;
+        isCameraMoving = false;
+        rotateCam = true;
+        activteZoomIn = false;
+    }
+
+    /// <summary>One step of the fly-out.</summary>
+    public void ZoomOut()
+    {
+        isCameraMoving = true;
+        rotateCam = false;
+        Fly(defaultRotation);
+        if (Transform.Position.Y < finalCamPosition.Y - 0.5f) return;
+        activateZoomOut = false;
+        isCameraMoving = false;
+    }
+
+    /// <summary>One step of the zoomed-in turning.</summary>
+    public void RotateCam()
+    {
+        if (cityCamera is null) return;
+        var camera = cityCamera.Transform;
+        if (autoRotateZoomedInCamera)
+        {
+            camera.RotateAround(camera.Position, Vector3.UnitY, Clock.DeltaTime * 10f);
+            return;
+        }
+        if (Input.TouchCount != 1 || CameraSwipe.TouchOnInterface(World)) return;
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            firstpoint = new Vector3(touch.Position, 0f);
+            xAngTemp = xAngle;
+        }
+        else if (touch.Phase == TouchPhase.Moved)
+        {
+            secondpoint = new Vector3(touch.Position, 0f);
+            xAngle = (float)(xAngTemp + ((double)secondpoint.X - firstpoint.X) * 180.0 / World.ScreenSize.X);
+            camera.Rotation = Euler.ToRotation(0f, xAngle, 0f);
+        }
+    }
+
+    /// <summary>Turns the zoomed-in camera by <paramref name="degrees"/> from where it is (the turning keys).</summary>
+    public void TurnBy(float degrees)
+    {
+        if (cityCamera is null) return;
+        xAngle += degrees;
+        cityCamera.Transform.Rotation = Euler.ToRotation(0f, xAngle, 0f);
+    }
+
+    /// <summary>Clears every flight and the turning state; for a control to bind.</summary>
+    public void ResetCam()
+    {
+        activteZoomIn = false;
+        activateZoomOut = false;
+        isCameraMoving = false;
+        rotateCam = false;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Alive(instance)) instance = this;
+        autoRotateZoomedInCamera = AutoRotateFor(Services.DeviceMemoryMb, autoRotateZoomedInCamera);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (cityCamera is not null) defaultRotation = cityCamera.Transform.EulerAngles;
+        zoomRotation = new Vector3(0f, 180f, 0f);
+        xAngle = 0f;
+        yAngle = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        if (activteZoomIn)
+        {
+            if (activateZoomOut) ResetCam();
+            else ZoomIn();
+        }
+        if (activateZoomOut) ZoomOut();
+    }
+
+    protected override void OnFixedStep()
+    {
+        isCameraMoving = rotateCam;
+        if (rotateCam) RotateCam();
+    }
+
+    private void SelectPosition(Transform? anchor)
+    {
+        if (anchor is not null) finalCamPosition = anchor.Position;
+    }
+
+    private void Fly(Vector3 towardsAngles)
+    {
+        float t = Clock.DeltaTime * lerpSpeed;
+        var own = Transform;
+        own.Position = Lerp.Clamped(own.Position, finalCamPosition, t);
+        own.Rotation = Euler.ToRotation(Lerp.Clamped(own.EulerAngles, towardsAngles, Clock.DeltaTime * (lerpSpeed - 2f)));
+    }
+
+    private void ShowRewardButton(int plotIndex, bool show)
+    {
+        if ((uint)plotIndex < (uint)rewardButtons.Length) rewardButtons[plotIndex]?.SetActive(show);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Pans the city camera over the ground with one-finger drags and flings, through the physics body of
+/// its object (whose drag lets a fling glide and stop), and keeps it inside the pan limits.
+/// </summary>
+public sealed class CameraSwipe : Component
+{
+    /// <summary>Below this many pixels of movement in a frame the finger counts as holding still.</summary>
+    public const float DragThreshold = 3f;
+
+    /// <summary>Force factor of the drag pan.</summary>
+    public float speed;
+
+    public Rigidbody? rb;
+    public Vector3 startPo;
+    public Vector3 endPo;
+
+    /// <summary>The ground plane (through the origin, facing up).</summary>
+    public InfinitePlane plane;
+
+    public float startTime;
+    public float minX;
+    public float maxX;
+    public float minZ;
+    public float maxZ;
+
+    /// <summary>Height the camera starts at, above the far corner of the pan limits.</summary>
+    public const float StartHeight = 300f;
+
+    // The finger whose start this pan saw: only its release flings. Another finger's release (the one left
+    // of two, or one that was down before the pan came back) would fling from a stale start point.
+    private int _startedFinger = -1;
+
+    protected override void OnFirstFrame()
+    {
+        rb = GetComponent<Rigidbody>();
+        plane = new InfinitePlane(Vector3.UnitY, Vector3.Zero);
+        Transform.Position = new Vector3(maxX, StartHeight, maxZ);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (rb is null || Input.TouchCount != 1 || TouchOnInterface(World)) return;
+        if (CameraMovements.instance is { isCameraMoving: true }) return;
+        var touch = Input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                rb.Velocity = Vector3.Zero;
+                startPo = WorldPoint(touch.Position);
+                startTime = Clock.Time;
+                _startedFinger = touch.FingerId;
+                break;
+            case TouchPhase.Stationary:
+                rb.Velocity = Vector3.Zero;
+                break;
+            case TouchPhase.Moved:
+                Drag(touch.DeltaPosition);
+                break;
+            case TouchPhase.Ended when touch.FingerId == _startedFinger:
+                _startedFinger = -1;
+                Fling(touch.Position);
+                break;
+        }
+    }
+
+    protected override void OnDisabled() => _startedFinger = -1;
+
+    protected override void OnAfterUpdate()
+    {
+        var position = Transform.Position;
+        float left = Statics.AllowToBuyNextPlotSet() || CameraMovements.instance?.plot3ReturnCamTransform is not { } plot3
+            ? minX
+            : plot3.Position.X;
+        // Max before min, so limits that cross keep the camera at the right edge instead of throwing.
+        var clamped = new Vector3(MathF.Min(MathF.Max(position.X, left), maxX), position.Y, MathF.Min(MathF.Max(position.Z, minZ), maxZ));
+        if (clamped != position) Transform.Position = clamped;
+    }
+
+    /// <summary>
+    /// An interface widget is selected, or the press landed on the interface: such a touch neither pans
+    /// nor turns the camera (a drag that starts on a panel's background leaves the city behind it alone).
+    /// </summary>
+    public static bool TouchOnInterface(World world) => world.Ui.SelectedWidget is not null || world.Ui.PressTakenByUi;
+
+    private void Drag(Vector2 moved)
+    {
+        if (moved.Length() < DragThreshold)
+        {
+            rb!.Velocity = Vector3.Zero;
+            return;
+        }
+        ClickableObject.touched = false;
+        rb!.AddForce(new Vector3(moved.X, 0f, moved.Y) * speed);
+    }
+
+    private void Fling(Vector2 screen)
+    {
+        endPo = WorldPoint(screen);
+        var delta = endPo - startPo;
+        float seconds = Clock.Time - startTime;
+        if (seconds <= 0f) return;
+        rb!.AddForce(delta / seconds * (speed + 50f));
+    }
+
+    private Vector3 WorldPoint(Vector2 screen) =>
+        Camera.Main(World)?.ScreenToWorldPoint(new Vector3(screen, 0f)) ?? Transform.Position;
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// The mouse wheel brings the free city camera nearer to the ground or takes it farther away, between two
+/// heights, along its line of sight so the middle of the view stays put; never during a flight.
+/// </summary>
+public sealed class CameraWheelHeight : Component
+{
+    /// <summary>The lowest height the wheel brings the camera to.</summary>
+    public float nearHeight = 150f;
+
+    /// <summary>The highest height the wheel takes the camera to.</summary>
+    public float farHeight = 300f;
+
+    /// <summary>Height change per wheel notch.</summary>
+    public float notchHeight = 30f;
+
+    /// <summary>How quickly the camera eases to the chosen height (fraction of the gap per second).</summary>
+    public float easing = 10f;
+
+    public CameraSwipe? swipe;
+
+    private bool _easing;
+    private float _targetHeight;
+
+    protected override void OnFirstFrame() => swipe ??= GetComponent<CameraSwipe>();
+
+    protected override void OnFrame()
+    {
+        if (swipe is not { IsActiveAndEnabled: true } || CameraMovements.instance is { } camera && CameraKeys.IsFlying(camera))
+        {
+            _easing = false;
+            return;
+        }
+        var own = Transform;
+        float wheel = Input.Wheel;
+        if (wheel != 0f)
+        {
+            float from = _easing ? _targetHeight : own.Position.Y;
+            _targetHeight = Math.Clamp(from - wheel * notchHeight, nearHeight, MathF.Max(nearHeight, farHeight));
+            _easing = true;
+        }
+        if (!_easing) return;
+        float height = own.Position.Y;
+        float next = Lerp.Clamped(height, _targetHeight, Clock.DeltaTime * easing);
+        if (MathF.Abs(_targetHeight - next) < 0.01f)
+        {
+            next = _targetHeight;
+            _easing = false;
+        }
+        own.Position += Along(own.Forward, next - height);
+    }
+
+    // The move that changes the height by `rise` along the line of sight while it meets the ground, else straight up.
+    private Vector3 Along(Vector3 forward, float rise)
+    {
+        var position = Transform.Position;
+        return swipe!.plane.Raycast(new Ray(position, forward), out _) && forward.Y < -0.05f
+            ? forward * (rise / forward.Y)
+            : new Vector3(0f, rise, 0f);
+    }
+}
