@@ -14,6 +14,8 @@ public sealed class DownloadLevels : Component
 
     public static DownloadLevels? Instance;
 
+    private readonly LevelAnswerCheck _answers = new();
+
     /// <summary>Requests answered (or failed) so far.</summary>
     public int RequestsDone { get; private set; }
 
@@ -62,7 +64,15 @@ public sealed class DownloadLevels : Component
             if (request.Failed) NetworkError(server, i);
             else if (request.Bytes.Length > MaxLevelBytes)
                 Services.Log.Error($"Level {i} refused: its answer of {request.Bytes.Length} bytes is over {MaxLevelBytes}");
-            else prefs.SetString(PrefKeys.Level(i), request.Text);
+            else if (!IsCached(i, request.Text))
+            {
+                // Only a level replaces the cached one: a redirect, an error page or a cut-off body would lose it.
+                string text = request.Text;
+                var check = _answers.Start(text);
+                if (!check.IsCompleted) yield return Wait.Until(() => check.IsCompleted);
+                if (LevelAnswerCheck.Verdict(check) is { } problem) NotALevel(i, request, problem);
+                else prefs.SetString(PrefKeys.Level(i), text);
+            }
             i++;
         }
         RequestsDone = RequestsPlanned;
@@ -93,6 +103,17 @@ public sealed class DownloadLevels : Component
         }
         if (shipped is null) Services.Log.Error($"The shipped level count is missing or not a whole number; keeping {stored}");
         else if (shipped > stored) prefs.SetInt(PrefKeys.TotalLevel, shipped.Value);
+    }
+
+    // The same text again (the usual answer at every start) was checked when it was stored.
+    private bool IsCached(int level, string text) =>
+        Services.Prefs.HasKey(PrefKeys.Level(level)) && Services.Prefs.GetString(PrefKeys.Level(level)) == text;
+
+    private void NotALevel(int level, WebRequest answer, string problem)
+    {
+        string kept = Services.Prefs.HasKey(PrefKeys.Level(level)) ? "the cached copy is kept" : "none is cached";
+        Services.Log.Error($"Level {level}: the server's answer (HTTP {answer.StatusCode}, {answer.Bytes.Length} bytes) is not a level "
+                           + $"and is not stored ({problem}); {kept}");
     }
 
     /// <summary>Logs a level that could not be fetched; playing offline is normal, so then only the log file hears of it.</summary>

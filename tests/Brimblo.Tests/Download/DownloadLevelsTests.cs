@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brimblo.Platform.Testing;
 
 namespace Brimblo.Tests.Download;
@@ -5,6 +6,7 @@ namespace Brimblo.Tests.Download;
 public class DownloadLevelsTests
 {
     private const string Server = "http://levels.test";
+    private static readonly EmbeddedTextResources Shipped = new(typeof(BrimbloGame).Assembly);
     private readonly HeadlessHost _host;
 
     public DownloadLevelsTests()
@@ -22,13 +24,24 @@ public class DownloadLevelsTests
     private void Serve(int count, params int[] levels)
     {
         _host.Fakes.Web.Route(LevelServerPaths.Count(Server), 200, count + "\n");
-        foreach (int n in levels) _host.Fakes.Web.Route(LevelServerPaths.Level(Server, n), 200, "level " + n + "\r\nTrack 0 0 0 0 0 0  \r\n");
+        foreach (int n in levels) _host.Fakes.Web.Route(LevelServerPaths.Level(Server, n), 200, Served(n));
     }
 
+    // A real level, as a server on Windows with trailing spaces might send it.
+    private static string Served(int n) => Shipped.Load(PrefKeys.Level(n))!.Replace("\n", "  \r\n");
+
+    // Each answer that differs from the cache is checked off the frame thread: frames run on meanwhile, so the
+    // wait is on the wall clock.
     private void RunDownload()
     {
         _host.Load("Download");
-        Assert.True(_host.RunUntil(() => _host.World.Scenes.ActiveName == "PlayScene", 10f));
+        var watch = Stopwatch.StartNew();
+        while (_host.World.Scenes.ActiveName != "PlayScene")
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the download did not end");
+            _host.Step();
+            Thread.Yield();
+        }
     }
 
     private List<string> RequestedUrls => _host.Fakes.Web.Requests.Select(r => r.Url).ToList();
@@ -44,7 +57,7 @@ public class DownloadLevelsTests
             RequestedUrls);
         Assert.Equal("http://levels.test//www/Zentavo/Level_3.txt", RequestedUrls[1]);
         Assert.Equal(5, Prefs.GetInt("Total_Level"));
-        Assert.Equal("level 4\r\nTrack 0 0 0 0 0 0  \r\n", Prefs.GetString("Level_4")); // stored unchanged
+        Assert.Equal(Served(4), Prefs.GetString("Level_4")); // stored unchanged
     }
 
     [Fact]
@@ -126,6 +139,40 @@ public class DownloadLevelsTests
         RunDownload();
         Assert.Equal(30, Prefs.GetInt("Total_Level"));
         Assert.True(_host.Fakes.Log.Contains("using the shipped count 30"));
+    }
+
+    public static TheoryData<string, int, byte[]> NotLevels()
+    {
+        byte[] level = System.Text.Encoding.UTF8.GetBytes(Served(2));
+        var noise = new byte[3000];
+        new Random(7).NextBytes(noise);
+        return new TheoryData<string, int, byte[]>
+        {
+            { "a redirect", 302, [] },
+            { "a redirect loop's last answer", 301, "<html><body>Moved</body></html>"u8.ToArray() },
+            { "an empty body", 200, [] },
+            { "a body cut short", 200, level[..(level.Length / 2)] },
+            { "random bytes", 200, noise },
+            { "a captive portal's page", 200, "<!DOCTYPE html>\n<html><head><title>Sign in</title></head>\n<body>Wi-Fi</body></html>"u8.ToArray() },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(NotLevels))]
+    public void An_answer_that_is_not_a_level_keeps_the_cached_copy_and_is_logged_once(string why, int status, byte[] body)
+    {
+        Prefs.SetInt("CurrentLevel", 2);
+        Prefs.SetString("Level_2", Shipped.Load("Level_2")!);
+        Serve(3, 3);
+        _host.Fakes.Web.Route(LevelServerPaths.Level(Server, 2), status, body);
+
+        RunDownload();
+
+        Assert.Equal(Shipped.Load("Level_2"), Prefs.GetString("Level_2"));
+        Assert.Equal(Served(3), Prefs.GetString("Level_3"));
+        var line = Assert.Single(_host.Fakes.Log.Lines, l => l.Text.StartsWith("Level 2:", StringComparison.Ordinal));
+        Assert.Contains("is not a level", line.Text);
+        Assert.True(line.Text.Contains("the cached copy is kept"), why);
     }
 
     [Fact]
