@@ -48,11 +48,11 @@ internal static class GameWindow
     }
 
     /// <summary>F11, or Alt with Enter, went down since the last frame.</summary>
-    public static bool FullscreenKeyPressed()
+    public static bool FullscreenKeyPressed(KeyPresses presses)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) return true;
+        if (presses.WentDown(KeyboardKey.F11)) return true;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        return alt && (presses.WentDown(KeyboardKey.Enter) || presses.WentDown(KeyboardKey.KpEnter));
     }
 
     /// <summary>

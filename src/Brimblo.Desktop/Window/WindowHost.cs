@@ -23,6 +23,7 @@ public sealed class WindowHost
     private readonly ILog _log;
     private readonly GameSession _session;
     private readonly FrameTimer _timer = new();
+    private readonly WindowInput _input = new();
     private readonly FrameTimeLog? _frameTimes;
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
@@ -66,7 +67,8 @@ public sealed class WindowHost
         using var audio = new RaylibAudioBackend(_log);
         World.Audio.Backend = audio;
         VideoDecoding.Install(World, new Media.FfmpegVideoDecoder(_log));
-        World.Input.Source = new WindowInput();
+        World.Input.Source = _input;
+        MouseClicks.Listen(_log);
         World.ScreenSize = ScreenSize();
         using var scene = new SceneRenderer(World, _log);
         using var ui = new UiRenderer(World, _log, scene.Textures);
@@ -89,7 +91,8 @@ public sealed class WindowHost
 
     private void RunFrame(RaylibAudioBackend audio)
     {
-        if (GameWindow.FullscreenKeyPressed()) GameWindow.ToggleFullscreen();
+        _input.Presses.Take();
+        if (GameWindow.FullscreenKeyPressed(_input.Presses)) GameWindow.ToggleFullscreen();
         NotifyFocusChange();
         audio.Update();
         if (Raylib.IsWindowMinimized())

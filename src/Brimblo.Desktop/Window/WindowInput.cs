@@ -37,21 +37,36 @@ public sealed class WindowInput : IInputSource
 
     private bool _focused = true;
 
+    /// <summary>This frame's key presses, shared with the window's own keys (full screen).</summary>
+    public KeyPresses Presses { get; } = new();
+
     public void Read(RawInput raw)
     {
         raw.PointerPosition = Cursor();
         bool focused = Raylib.IsWindowFocused();
         bool lost = _focused && !focused;
         _focused = focused;
+        bool clicked = MouseClicks.TakePress(MouseButton.Left);
         if (lost) raw.CancelTouches = true;
         if (!focused) return;
 
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) raw.Fingers.Add((MouseFinger, raw.PointerPosition));
+        else if (clicked) raw.FingersTapped.Add((MouseFinger, raw.PointerPosition));
         raw.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (key, raylibKeys) in KeyMap)
         {
             if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);
+            else if (AnyWentDown(raylibKeys)) raw.KeysTapped.Add(key);
         }
+    }
+
+    private bool AnyWentDown(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (Presses.WentDown(key)) return true;
+        }
+        return false;
     }
 
     // raylib counts from the top-left corner, the game from the bottom-left.

@@ -56,12 +56,16 @@ public sealed class InputState
         _heldBefore.UnionWith(_held);
         _held.Clear();
         _held.UnionWith(_raw.KeysHeld);
+        // A tap that came and went between two frames is held for this frame and let go in the next one, so
+        // that everything that waits for a press and its release sees both.
+        _held.UnionWith(_raw.KeysTapped);
 
         _touches.Clear();
         _nowFingers.Clear();
         if (!_raw.CancelTouches)
         {
             foreach (var (id, position) in _raw.Fingers) _nowFingers[id] = position;
+            foreach (var (id, position) in _raw.FingersTapped) _nowFingers.TryAdd(id, position);
         }
         foreach (var (id, last) in _lastFingers)
         {

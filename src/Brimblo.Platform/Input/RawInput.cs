@@ -14,6 +14,12 @@ public sealed class RawInput
     /// <summary>Keys held now.</summary>
     public HashSet<Key> KeysHeld { get; } = [];
 
+    /// <summary>Fingers that went down and up again since the last frame (a quick click), where they went down.</summary>
+    public List<(int Id, Vector2 Position)> FingersTapped { get; } = [];
+
+    /// <summary>Keys that went down and up again since the last frame.</summary>
+    public HashSet<Key> KeysTapped { get; } = [];
+
     /// <summary>The pointer's position even when nothing is pressed (hover).</summary>
     public Vector2 PointerPosition { get; set; }
 
@@ -28,6 +34,8 @@ public sealed class RawInput
     {
         Fingers.Clear();
         KeysHeld.Clear();
+        FingersTapped.Clear();
+        KeysTapped.Clear();
         CancelTouches = false;
         Wheel = 0f;
     }

@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<int, Vector2> _fingers = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _tapped = [];
+    private readonly List<(int Id, Vector2 Position)> _clicked = [];
     private bool _cancel;
     private float _wheel;
 
@@ -28,6 +29,13 @@ public sealed class ScriptedInput : IInputSource
     public void MoveTo(float x, float y, int finger = 0)
     {
         if (_fingers.ContainsKey(finger)) _fingers[finger] = new Vector2(x, y);
+        PointerPosition = new Vector2(x, y);
+    }
+
+    /// <summary>A press and its release both before the next frame, as a quick click or a touchpad tap gives.</summary>
+    public void Click(float x, float y, int finger = 0)
+    {
+        _clicked.Add((finger, new Vector2(x, y)));
         PointerPosition = new Vector2(x, y);
     }
 
@@ -49,7 +57,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) in the next frame.</summary>
     public void Scroll(float notches) => _wheel += notches;
 
-    /// <summary>Holds a key for exactly the next frame.</summary>
+    /// <summary>A key pressed and let go again before the next frame.</summary>
     public void Tap(Key key) => _tapped.Add(key);
 
     void IInputSource.Read(RawInput raw)
@@ -64,8 +72,10 @@ public sealed class ScriptedInput : IInputSource
             _cancel = false;
         }
         foreach (var (id, position) in _fingers) raw.Fingers.Add((id, position));
+        raw.FingersTapped.AddRange(_clicked);
+        _clicked.Clear();
         raw.KeysHeld.UnionWith(_held);
-        raw.KeysHeld.UnionWith(_tapped);
+        raw.KeysTapped.UnionWith(_tapped);
         _tapped.Clear();
     }
 }

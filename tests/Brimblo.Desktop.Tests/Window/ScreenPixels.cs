@@ -10,13 +10,18 @@ public sealed class ScreenPixels
 
     private readonly Vector3[] _pixels;
 
-    private ScreenPixels(Vector3[] pixels, int distinct)
+    private ScreenPixels(Vector3[] pixels, int distinct, int width)
     {
         _pixels = pixels;
         DistinctColours = distinct;
+        Width = width;
     }
 
     public int Total => _pixels.Length;
+
+    public int Width { get; }
+
+    public int Height => _pixels.Length / Width;
 
     public int DistinctColours { get; }
 
@@ -37,7 +42,7 @@ public sealed class ScreenPixels
                 distinct.Add(c.R << 16 | c.G << 8 | c.B);
             }
             Raylib.UnloadImageColors(colours);
-            return new ScreenPixels(pixels, distinct.Count);
+            return new ScreenPixels(pixels, distinct.Count, image.Width);
         }
         finally
         {

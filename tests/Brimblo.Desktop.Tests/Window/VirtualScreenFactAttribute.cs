@@ -14,15 +14,23 @@ public sealed class VirtualScreenFactAttribute : FactAttribute
         if (WhyNot.Value is { } problem) Skip = problem;
     }
 
+    /// <summary>A program the test also needs on PATH (xdotool for real clicks): skipped, saying so, without it.</summary>
+    public string? AlsoNeeds
+    {
+        get => null;
+        init
+        {
+            if (Skip is null && value is not null && !OnPath(value)) Skip = $"{value} is not on PATH (install the {value} package).";
+        }
+    }
+
     /// <summary>The words that run a command on a fresh virtual screen.</summary>
     public static string[] Wrapper => ["xvfb-run", "-a", "-s", ScreenOption];
 
     private static string? FindProblem()
     {
         if (!OperatingSystem.IsLinux()) return "The window smoke test runs on Linux under xvfb-run only.";
-        var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-            .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, "xvfb-run")));
-        if (!onPath) return "xvfb-run is not on PATH (install the xvfb package): no virtual screen for the window test.";
+        if (!OnPath("xvfb-run")) return "xvfb-run is not on PATH (install the xvfb package): no virtual screen for the window test.";
         try
         {
             using var probe = Process.Start(new ProcessStartInfo("xvfb-run", ["-a", "-s", ScreenOption, "true"])
@@ -42,4 +50,7 @@ public sealed class VirtualScreenFactAttribute : FactAttribute
             return $"xvfb-run cannot be started: {e.Message}";
         }
     }
+
+    private static bool OnPath(string program) => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+        .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, program)));
 }

@@ -39,4 +39,34 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("ALSA", run.Output + run.Errors);
         Assert.True(run.Errors.Trim().Length == 0, run.ToString());
     }
+
+    [VirtualScreenFact(AlsoNeeds = "xdotool")]
+    public void A_quick_click_and_a_quick_key_tap_between_two_frames_both_count()
+    {
+        var shot = Path.Combine(_folder, "clicked.png");
+        string claimed = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
+        // The real window on a screen taller than it, so it keeps 540 x 960 and Settings sits at (99, 872) from
+        // its top-left corner. xdotool's click and key send the press and the release at once.
+        const string script = """
+            "$@" & game=$!
+            for i in $(seq 100); do w=$(xdotool search --name '^Brimblo$' | head -n 1); [ -n "$w" ] && break; sleep 0.1; done
+            sleep 2.5
+            xdotool mousemove --window "$w" 99 872 click 1
+            sleep 0.5
+            xdotool key --window "$w" F11
+            wait $game
+            """;
+        var run = ProgramRun.Start(
+            ["--seconds", "7", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"), "--width", "540",
+             "--height", "960", "--pref-text", "LastTime=" + claimed],
+            "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, "game");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var pixels = ScreenPixels.Load(shot);
+        // The tapped F11 made the window the monitor's size ...
+        Assert.Equal((1280, 1024), (pixels.Width, pixels.Height));
+        // ... and the clicked Settings button opened its white panel over the dimmed scene.
+        int white = pixels.Count(p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f);
+        Assert.True(white > pixels.Total / 10, $"{white} of {pixels.Total} pixels are white: the settings panel is not open");
+    }
 }

@@ -23,6 +23,18 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_click_whose_press_and_release_both_fall_between_two_frames_still_clicks()
+    {
+        _ui.Host.Input.Click(150, 150);
+        _ui.Host.Step();
+        Assert.True(_ui.World.Input.PointerPressed);
+        _ui.Host.Step();
+        Assert.True(_ui.World.Input.PointerReleased);
+
+        Assert.Equal(["Play"], _clicks);
+    }
+
+    [Fact]
     public void No_click_when_the_press_ends_elsewhere_or_began_elsewhere()
     {
         _ui.Press(150, 150);
