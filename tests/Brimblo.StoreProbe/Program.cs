@@ -1,17 +1,23 @@
 using System.Globalization;
 
-// Usage: Brimblo.StoreProbe <store file> (i:KEY=INT | s:KEY=TEXT)...
-// Opens the store, applies the writes in order, prints "written" and then sleeps until it is killed
+// Usage: Brimblo.StoreProbe <store file> (i:KEY=INT | s:KEY=TEXT | x:wal)...
+// Opens the store, applies the writes in order (x:wal deletes the store's write-ahead log, as a cleaner might),
+// prints "written" and then sleeps until it is killed
 // (or gives up after a minute, so that a test that dies first leaves no process behind).
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Brimblo.StoreProbe <store file> (i:KEY=INT | s:KEY=TEXT)...");
+    Console.Error.WriteLine("usage: Brimblo.StoreProbe <store file> (i:KEY=INT | s:KEY=TEXT | x:wal)...");
     return 2;
 }
 
 var store = SqlitePreferenceStore.Open(args[0], new StderrLog());
 foreach (var write in args.Skip(1))
 {
+    if (write == "x:wal")
+    {
+        File.Delete(Path.GetFullPath(args[0]) + "-wal");
+        continue;
+    }
     var separator = write.IndexOf('=', StringComparison.Ordinal);
     if (separator < 3 || write[1] != ':' || write[0] is not ('i' or 's'))
     {

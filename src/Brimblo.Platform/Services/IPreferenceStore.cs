@@ -28,4 +28,11 @@ public interface IPreferenceStore
     /// A purchase uses one for its spend and its record, so that neither can be kept without the other.
     /// </summary>
     void Transaction(Action writes);
+
+    /// <summary>
+    /// Copies the store to a new backup before this returns (for example before a wipe), beside the rotating ones
+    /// the store makes by itself; <paramref name="reason"/> goes to the log. False (logged) when none was made,
+    /// as in a session that cannot save.
+    /// </summary>
+    bool MakeBackupNow(string reason);
 }

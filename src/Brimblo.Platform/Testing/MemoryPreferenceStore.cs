@@ -49,6 +49,17 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     /// <summary>How many outermost transactions completed, so that a test can assert a purchase used one.</summary>
     public int TransactionCount { get; private set; }
 
+    /// <summary>The reasons of the backups asked for, in order.</summary>
+    public List<string> Backups { get; } = [];
+
+    /// <inheritdoc/>
+    public bool MakeBackupNow(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        Backups.Add(reason);
+        return true;
+    }
+
     /// <inheritdoc/>
     public void Transaction(Action writes)
     {

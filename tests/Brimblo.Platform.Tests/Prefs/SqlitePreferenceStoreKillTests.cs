@@ -36,6 +36,23 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
         Assert.Empty(_log.Errors);
     }
 
+    [Fact]
+    public void AWriteAheadLogRemovedWhileTheGameRunsIsNoticedAndAKillAfterwardsLosesNothing()
+    {
+        // Enough writes before the removal that the log holds commits not yet folded into the file.
+        var before = Enumerable.Range(1, 20).Select(i => $"i:Ball_{i}=1").Prepend("i:Total_Coins=300");
+        var after = new[] { "i:Total_Coins=250", "i:Plot1PropGroup1=0", "s:LastTime=today" };
+
+        RunProbeAndKillIt(_folder.StorePath, before.Append("x:wal").Concat(after));
+
+        using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.Equal(250, store.GetInt("Total_Coins"));
+        Assert.All(Enumerable.Range(1, 20), i => Assert.Equal(1, store.GetInt("Ball_" + i)));
+        Assert.Equal(0, store.GetInt("Plot1PropGroup1", -1));
+        Assert.Equal("today", store.GetString("LastTime"));
+        Assert.Empty(_log.Errors);
+    }
+
     public void Dispose() => _folder.Dispose();
 
     private static void RunProbeAndKillIt(string storePath, IEnumerable<string> writes)

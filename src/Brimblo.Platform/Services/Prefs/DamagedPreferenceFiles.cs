@@ -35,6 +35,22 @@ internal static class DamagedPreferenceFiles
         throw new IOException($"no free name of the form {path}.damaged-<n>");
     }
 
+    /// <summary>Deletes <paramref name="path"/> and its side files, as far as it can.</summary>
+    public static void Delete(string path)
+    {
+        foreach (var file in SideFileSuffixes.Select(suffix => path + suffix).Prepend(path))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // What is left is moved aside as damaged at the next start.
+            }
+        }
+    }
+
     private static bool IsTaken(string target) =>
         File.Exists(target) || Directory.Exists(target) || SideFileSuffixes.Any(suffix => File.Exists(target + suffix));
 

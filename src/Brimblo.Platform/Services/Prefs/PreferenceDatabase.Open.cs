@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Brimblo.Platform.Services.Prefs;
@@ -10,11 +11,13 @@ internal sealed partial class PreferenceDatabase
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> (a full path) and loads its rows into <paramref name="values"/>.
-    /// A file that is not ours or is damaged is moved aside and a fresh one started; each such event writes one line
-    /// to <paramref name="log"/>. Null when no file can be used this session (also logged): the store then keeps
-    /// its values in memory only.
+    /// A file that is not ours or is damaged is moved aside and the newest of <paramref name="backups"/> that passes
+    /// the checks takes its place; only without one does a fresh store start. Each such event writes one line to
+    /// <paramref name="log"/> and tells the player through the options' notices. Null when no file can be used
+    /// this session (also logged and told): the store then keeps its values in memory only.
     /// </summary>
-    public static PreferenceDatabase? OpenOrRecover(string path, PreferenceValues values, ILog log)
+    public static PreferenceDatabase? OpenOrRecover(string path, PreferenceValues values, ILog log, PreferenceBackups backups,
+        PreferenceStoreOptions options)
     {
         try
         {
@@ -22,16 +25,12 @@ internal sealed partial class PreferenceDatabase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error(MemoryOnly(path, e.Message));
-            return null;
+            return MemoryOnly(path, e.Message, log, options);
         }
 
         var verdict = TryOpen(path, values, log, out var database, out var reason);
         if (verdict == Verdict.Unavailable)
-        {
-            log.Error(MemoryOnly(path, reason));
-            return null;
-        }
+            return MemoryOnly(path, reason, log, options);
         if (verdict == Verdict.Opened)
             return database;
 
@@ -43,18 +42,49 @@ internal sealed partial class PreferenceDatabase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preference store: {path} is unreadable ({reason}) and could not be moved aside ({e.Message}); "
-                      + "preferences are kept in memory only this session.");
-            return null;
+            return MemoryOnly(path, $"it is unreadable ({reason}) and could not be moved aside ({e.Message})", log, options);
+        }
+
+        var damaged = $"Preference store: {path} is unreadable ({reason}); moved it to {aside}";
+        if (Restore(path, values, log, backups) is var (restored, backup))
+        {
+            log.Error($"{damaged} and restored the backup {backup.Path}.");
+            var when = backup.Time.ToString("G", options.Clock?.Culture ?? CultureInfo.CurrentCulture);
+            options.Notices?.Post($"Your save was damaged. Progress from {when} was restored.");
+            return restored;
         }
 
         if (TryOpen(path, values, log, out database, out var freshReason) == Verdict.Opened)
         {
-            log.Error($"Preference store: {path} is unreadable ({reason}); moved it to {aside} and started an empty store.");
+            log.Error($"{damaged}; no backup passes the checks, so an empty store started.");
+            options.Notices?.Post("Your save was damaged and no backup of it could be read, so the game starts anew.");
             return database;
         }
-        log.Error($"Preference store: {path} is unreadable ({reason}); moved it to {aside}, but no new store could be "
-                  + $"created ({freshReason}); preferences are kept in memory only this session.");
+        return MemoryOnly(path, $"it was unreadable ({reason}), was moved to {aside}, and no new store could be created "
+                                + $"({freshReason})", log, options);
+    }
+
+    /// <summary>Copies the newest backup that passes the checks to <paramref name="path"/> and opens it; null when none does.</summary>
+    private static (PreferenceDatabase Database, StoreBackup Backup)? Restore(string path, PreferenceValues values, ILog log,
+        PreferenceBackups backups)
+    {
+        foreach (var backup in backups.List())
+        {
+            try
+            {
+                File.Copy(backup.Path, path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Preference store: cannot copy the backup {backup.Path} ({e.Message}).");
+                DamagedPreferenceFiles.Delete(path);
+                continue;
+            }
+            if (TryOpen(path, values, log, out var database, out var reason) == Verdict.Opened)
+                return (database!, backup);
+            log.Error($"Preference store: the backup {backup.Path} cannot be used either ({reason}).");
+            DamagedPreferenceFiles.Delete(path);
+        }
         return null;
     }
 
@@ -72,8 +102,7 @@ internal sealed partial class PreferenceDatabase
                 reason = headerProblem;
                 return Verdict.Damaged;
             }
-            connection = new SqliteConnection(ConnectionString(path));
-            connection.Open();
+            connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
             var problem = CheckAndPrepare(connection, log) ?? Load(connection, values);
             if (problem is not null)
             {
@@ -97,10 +126,18 @@ internal sealed partial class PreferenceDatabase
         }
     }
 
-    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    /// <summary>An open connection to the file at <paramref name="path"/>, unpooled, so that closing it really closes the file.</summary>
+    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(ConnectionString(path, mode));
+        connection.Open();
+        return connection;
+    }
+
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = mode,
         Cache = SqliteCacheMode.Private,
         // A pooled connection stays open after Dispose; the file must really be closed before it can be moved aside.
         Pooling = false,
@@ -180,8 +217,13 @@ internal sealed partial class PreferenceDatabase
         return null;
     }
 
-    private static string MemoryOnly(string path, string reason) =>
-        $"Preference store: cannot open {path} ({reason}); preferences are kept in memory only this session.";
+    private static PreferenceDatabase? MemoryOnly(string path, string reason, ILog log, PreferenceStoreOptions options)
+    {
+        log.Error($"Preference store: cannot open {path} ({reason}); preferences are kept in memory only this session.");
+        options.Notices?.Post($"Progress cannot be saved: the save file {path} cannot be opened ({reason}). "
+                              + "You can play on; what you do now is kept until you quit.");
+        return null;
+    }
 
     /// <summary>True for errors about reaching the file (locks, permissions, I/O, space), not about its content.</summary>
     private static bool IsAboutAccess(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch

@@ -45,7 +45,11 @@ internal sealed partial class PreferenceDatabase : IDisposable
         _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" }); // typed by the value bound
         _deleteAll = connection.CreateCommand();
         _deleteAll.CommandText = "DELETE FROM prefs";
+        UsesWal = string.Equals(Scalar<string>(connection, "PRAGMA journal_mode"), "wal", StringComparison.OrdinalIgnoreCase);
     }
+
+    /// <summary>True when the file has a write-ahead log beside it while it is open (it does unless the file system refused one).</summary>
+    public bool UsesWal { get; }
 
     /// <summary>Writes <paramref name="keys"/> from <paramref name="values"/>, or every row anew when <paramref name="replaceAll"/>.</summary>
     /// <exception cref="SqliteException">The write failed; nothing of it was committed.</exception>
@@ -128,14 +132,14 @@ internal sealed partial class PreferenceDatabase : IDisposable
         }
     }
 
-    private static T Scalar<T>(SqliteConnection connection, string sql)
+    internal static T Scalar<T>(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return (T)Convert.ChangeType(command.ExecuteScalar()!, typeof(T), CultureInfo.InvariantCulture);
     }
 
-    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    internal static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

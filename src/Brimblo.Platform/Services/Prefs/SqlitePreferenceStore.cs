@@ -6,40 +6,56 @@ namespace Brimblo.Platform.Services.Prefs;
 /// The real preference store: a SQLite file (WAL journal, one row per key with its kind and value) behind a
 /// write-through cache. Reads come from the cache, loaded at open; each write updates the cache and is committed
 /// before the call returns. Nothing here throws on a bad file or a failed write: a damaged file is moved aside
-/// and a fresh store started, a failed write is logged and kept in memory (and saved with the next write that
-/// succeeds), a file removed while the game runs is written anew from memory. Main thread only.
+/// and the newest good backup restored (a fresh store only without one), a failed write is logged and kept in
+/// memory (and saved with the next write that succeeds), a file or write-ahead log removed while the game runs
+/// is noticed at the next commit and the file written anew from memory. With a clock it keeps rotating backups
+/// (<see cref="BackupSchedule"/>). Main thread only.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly string _path;
     private readonly ILog _log;
+    private readonly PreferenceStoreOptions _options;
     private readonly PreferenceValues _values;
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private readonly PreferenceBackups _backups;
+    private readonly BackupSchedule? _schedule; // null: no clock, no backups
     private PreferenceDatabase? _database; // null: no usable file this session, or disposed
     private bool _rewriteAll;              // the file must be rewritten from the cache: after a delete-all, or a new file
     private bool _failing;
     private bool _disposed;
 
-    private SqlitePreferenceStore(string path, ILog log, PreferenceValues values, PreferenceDatabase? database)
+    private SqlitePreferenceStore(string path, ILog log, PreferenceStoreOptions options)
     {
         _path = path;
         _log = log;
-        _values = values;
-        _database = database;
+        _options = options;
+        _values = new PreferenceValues();
+        _backups = new PreferenceBackups(path, log);
+        if (options.ReadOnly)
+        {
+            ReadOnlyPreferenceFile.Load(path, _values, log, _backups, options);
+            return;
+        }
+        _database = PreferenceDatabase.OpenOrRecover(path, _values, log, _backups, options);
+        if (_database is not null && options.Clock is { } clock)
+        {
+            _schedule = new BackupSchedule(_backups, clock, log);
+            _schedule.Soon("at start");
+        }
     }
 
     /// <summary>
     /// Opens (or creates) the store in the file at <paramref name="path"/>, normally <c>&lt;data dir&gt;/prefs.db</c>.
     /// A file that cannot be read as a preference store is moved to <c>prefs.db.damaged-&lt;n&gt;</c> (with its
-    /// side files) and an empty store is started, with one line to <paramref name="log"/>. Never throws for the file's sake.
+    /// side files) and the newest good backup restored, or an empty store started, with a line to
+    /// <paramref name="log"/>. Never throws for the file's sake.
     /// </summary>
-    public static SqlitePreferenceStore Open(string path, ILog log)
+    public static SqlitePreferenceStore Open(string path, ILog log, PreferenceStoreOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
-        var fullPath = Path.GetFullPath(path);
-        var values = new PreferenceValues();
-        return new SqlitePreferenceStore(fullPath, log, values, PreferenceDatabase.OpenOrRecover(fullPath, values, log));
+        return new SqlitePreferenceStore(Path.GetFullPath(path), log, options ?? new PreferenceStoreOptions());
     }
 
     /// <summary>False when no file could be used this session: values then last only until the process ends.</summary>
@@ -88,8 +104,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _rewriteAll = rewriteAll;
             throw;
         }
-        if (outermost)
-            Save();
+        if (outermost && Save())
+            _schedule?.Soon("after a purchase");
+    }
+
+    /// <inheritdoc/>
+    public bool MakeBackupNow(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (_database is null || _schedule is null)
+        {
+            _log.Info($"Preference store: no backup made ({reason}): this session keeps no backups.");
+            return false;
+        }
+        return _schedule.Now(reason);
     }
 
     /// <summary>Saves what is still unsaved, if it can, and closes the file. The cache stays readable.</summary>
@@ -100,9 +128,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (_database is not null && (_unsaved.Count > 0 || _rewriteAll))
             Save();
         _disposed = true;
+        _schedule?.Close(copyFirst: _database is not null);
         _database?.Dispose();
         _database = null;
     }
+
+    /// <summary>For tests: waits for the backups posted so far; false when <paramref name="timeout"/> passed first.</summary>
+    internal bool WaitForBackups(TimeSpan timeout) => _schedule?.WaitUntilIdle(timeout) ?? true;
 
     /// <summary>The open file, for tests that provoke a failing write.</summary>
     internal PreferenceDatabase? Database => _database;
@@ -120,20 +152,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Save(); // else the transaction's end commits every key it wrote at once
     }
 
-    private void Save()
+    /// <summary>Commits what is unsaved; false when it could not (logged).</summary>
+    private bool Save()
     {
         if (_disposed)
         {
             _log.Error($"Preference store: a write after {_path} was closed is kept in memory only.");
-            return;
+            return false;
         }
         if (_database is null)
-            return; // Memory only: said once when the store was opened.
+            return false; // Memory only: said once when the store was opened.
 
         if (!File.Exists(_path))
-            RecreateFile();
+            RecreateFile($"{_path} was removed while the game ran");
+        else if (_database.UsesWal && !File.Exists(_path + "-wal"))
+            RecreateFile($"the write-ahead log {_path}-wal was removed while the game ran");
         if (_database is null)
-            return;
+            return false;
 
         try
         {
@@ -145,6 +180,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 _failing = false;
                 _log.Info($"Preference store: writing to {_path} works again; the values kept in memory are saved.");
             }
+            _schedule?.IfDue();
+            return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
@@ -153,19 +190,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             if (_failing)
             {
                 _log.Debug($"Preference store: still cannot write to {_path} ({e.Message}).");
-                return;
+                return false;
             }
             _failing = true;
             _log.Error($"Preference store: cannot write to {_path} ({e.Message}); the values are kept in memory "
                        + "and saved with the next write that succeeds.");
+            return false;
         }
     }
 
-    private void RecreateFile()
+    private void RecreateFile(string what)
     {
-        _log.Error($"Preference store: {_path} was removed while the game ran; writing a new one from memory.");
+        _log.Error($"Preference store: {what}; writing the store afresh from memory.");
+        // Closing folds what the open log still holds into the file; a file left damaged is moved aside on reopening.
         _database?.Dispose();
-        _database = PreferenceDatabase.OpenOrRecover(_path, new PreferenceValues(), _log);
-        _rewriteAll = true; // every cached value goes into the new file
+        // The player is told nothing: every cached value goes into the file, whatever it held.
+        _database = PreferenceDatabase.OpenOrRecover(_path, new PreferenceValues(), _log, _backups, _options with { Notices = null });
+        _rewriteAll = true;
     }
 }

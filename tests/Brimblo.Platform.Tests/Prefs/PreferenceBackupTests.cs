@@ -1,0 +1,206 @@
+using System.Globalization;
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Platform.Tests.Prefs;
+
+/// <summary>The store's rotating backups, and the restore from them when the store is damaged.</summary>
+public sealed class PreferenceBackupTests : IDisposable
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
+
+    private readonly PrefsFolder _folder = new();
+    private readonly RecordingLog _log = new();
+    private readonly FakeLocalClock _clock = new();
+    private readonly SaveNotices _notices = new();
+
+    private string BackupFolder => _folder.FileIn(PreferenceBackups.FolderName);
+
+    [Fact]
+    public void ADamagedStoreRestoresTheNewestBackupThatPassesItsCheck()
+    {
+        PlaceBackup("prefs-2026-12-20-101500.db", coins: 100);
+        PlaceBackup("prefs-2026-12-21-093000.db", coins: 200);
+        var damagedBackup = PlaceBackup("prefs-2026-12-22-080000.db", coins: 300);
+        File.WriteAllText(damagedBackup, "not a database any more");
+        File.WriteAllText(_folder.StorePath, "a damaged store");
+        _clock.Culture = CultureInfo.GetCultureInfo("de-DE");
+
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal(200, store.GetInt("Total_Coins"));
+            Assert.Equal(7, store.GetInt("CurrentLevel", 1));
+            store.SetInt("Total_Coins", 210);
+        }
+
+        Assert.True(_notices.TryTake(out var notice));
+        Assert.Equal("Your save was damaged. Progress from 21.12.2026 09:30:00 was restored.", notice);
+        Assert.False(_notices.TryTake(out _));
+        Assert.Contains(_log.Errors, line => line.Contains(damagedBackup) && line.Contains("cannot be used"));
+        Assert.Contains(_log.Errors, line => line.Contains("restored the backup") && line.Contains("prefs-2026-12-21-093000.db"));
+        Assert.Equal("a damaged store", File.ReadAllText(_folder.StorePath + ".damaged-1"));
+        Assert.Equal("not a database any more", File.ReadAllText(damagedBackup)); // looked at, never changed
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.Equal(210, reopened.GetInt("Total_Coins"));
+    }
+
+    [Fact]
+    public void WithoutAGoodBackupAFreshStoreStartsAndThePlayerIsTold()
+    {
+        Directory.CreateDirectory(BackupFolder);
+        File.WriteAllText(Path.Combine(BackupFolder, "prefs-2026-12-21-093000.db"), "garbage");
+        File.WriteAllText(_folder.StorePath, "a damaged store");
+
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.False(store.HasKey("Total_Coins"));
+        }
+
+        Assert.True(_notices.TryTake(out var notice));
+        Assert.Contains("no backup", notice);
+        Assert.Contains(_log.Errors, line => line.Contains("an empty store started"));
+    }
+
+    [Fact]
+    public void TheStoreIsBackedUpAtStartAfterEachPurchaseAndAtExit()
+    {
+        using (var store = Open())
+        {
+            Assert.True(store.WaitForBackups(Wait));
+            store.SetInt("Total_Coins", 500);
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            store.Transaction(() =>
+            {
+                store.SetInt("Total_Coins", 200);
+                store.SetInt("PlayerPrefs_plot_purchased_0", 0);
+            });
+            Assert.True(store.WaitForBackups(Wait));
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            store.SetInt("Total_Coins", 210);
+        }
+
+        var coins = Directory.GetFiles(BackupFolder).Order(StringComparer.Ordinal).Select(CoinsIn).ToArray();
+        Assert.Equal([null, 200, 210], coins); // the start's copy is of the empty store
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void ABackupIsDueEveryFewMinutesOfWriting()
+    {
+        using var store = Open();
+        Assert.True(store.WaitForBackups(Wait));
+
+        store.SetInt("Total_Coins", 1);
+        _clock.Advance(BackupSchedule.Interval - TimeSpan.FromSeconds(1));
+        store.SetInt("Total_Coins", 2);
+        Assert.True(store.WaitForBackups(Wait));
+        Assert.Single(Directory.GetFiles(BackupFolder));
+
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        store.SetInt("Total_Coins", 3);
+        Assert.True(store.WaitForBackups(Wait));
+        Assert.Equal(2, Directory.GetFiles(BackupFolder).Length);
+    }
+
+    [Fact]
+    public void ABackupTakenWhileWritesGoOnIsConsistent()
+    {
+        using var store = Open();
+        for (var spent = 0; spent <= 400; spent++)
+        {
+            store.Transaction(() =>
+            {
+                store.SetInt("Total_Coins", 1000 - spent);
+                store.SetInt("Spent", spent);
+                store.SetString("Level_" + spent % 10, new string('x', 2000 + spent)); // pages change as the copy goes
+            });
+            if (spent % 40 == 0)
+                _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.True(store.WaitForBackups(Wait));
+
+        var backups = Directory.GetFiles(BackupFolder, "*.db");
+        Assert.NotEmpty(backups);
+        foreach (var backup in backups)
+        {
+            using var copy = SqlitePreferenceStore.Open(CopyOf(backup), new RecordingLog());
+            Assert.Equal(1000, copy.GetInt("Total_Coins", 1000) + copy.GetInt("Spent"));
+        }
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void TheNewestFewAndOnePerDayForAWeekAreKept()
+    {
+        using (var source = SqlitePreferenceStore.Open(_folder.StorePath, _log))
+            source.SetInt("Total_Coins", 1);
+        File.WriteAllText(_folder.StorePath + "-wal", ""); // as while the store is open
+        var backups = new PreferenceBackups(_folder.StorePath, _log);
+        var first = new DateTime(2026, 12, 1);
+        for (var day = 1; day <= 10; day++)
+        {
+            foreach (var hour in new[] { 0, 6, 12, 18 })
+                Assert.True(backups.Make(first.AddDays(day - 1).AddHours(hour), "test"));
+        }
+
+        var kept = Directory.GetFiles(BackupFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(
+        [
+            "prefs-2026-12-04-180000.db", "prefs-2026-12-05-180000.db", "prefs-2026-12-06-180000.db",
+            "prefs-2026-12-07-180000.db", "prefs-2026-12-08-180000.db", "prefs-2026-12-09-180000.db",
+            "prefs-2026-12-10-000000.db", "prefs-2026-12-10-060000.db", "prefs-2026-12-10-120000.db",
+            "prefs-2026-12-10-180000.db",
+        ], kept);
+    }
+
+    [Fact]
+    public void NoBackupIsMadeOfAStoreInMemoryOnly()
+    {
+        Directory.CreateDirectory(_folder.StorePath); // a folder where the file should be
+
+        using (var store = Open())
+        {
+            store.SetInt("Total_Coins", 5);
+            Assert.False(store.MakeBackupNow("before the wipe"));
+        }
+
+        Assert.False(Directory.Exists(BackupFolder));
+        Assert.True(_notices.TryTake(out var notice));
+        Assert.Contains("cannot be saved", notice);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private SqlitePreferenceStore Open() =>
+        SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Clock = _clock, Notices = _notices });
+
+    /// <summary>A real store file with these values, placed in the backups folder under <paramref name="name"/>.</summary>
+    private string PlaceBackup(string name, int coins)
+    {
+        var made = _folder.FileIn("made.db");
+        using (var store = SqlitePreferenceStore.Open(made, _log))
+        {
+            store.SetInt("Total_Coins", coins);
+            store.SetInt("CurrentLevel", 7);
+        }
+        Directory.CreateDirectory(BackupFolder);
+        var path = Path.Combine(BackupFolder, name);
+        File.Move(made, path);
+        return path;
+    }
+
+    private int? CoinsIn(string backup)
+    {
+        using var copy = SqlitePreferenceStore.Open(CopyOf(backup), _log);
+        return copy.HasKey("Total_Coins") ? copy.GetInt("Total_Coins") : null;
+    }
+
+    /// <summary>Backups are opened through a copy: opening one as a store would change it.</summary>
+    private string CopyOf(string backup)
+    {
+        var copy = _folder.FileIn("looked-at-" + Path.GetFileName(backup));
+        File.Copy(backup, copy);
+        return copy;
+    }
+}

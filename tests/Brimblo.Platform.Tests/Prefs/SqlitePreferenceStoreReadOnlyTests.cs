@@ -1,0 +1,77 @@
+namespace Brimblo.Platform.Tests.Prefs;
+
+/// <summary>A data folder that cannot be written: the real progress is read, the session's writes stay in memory.</summary>
+public sealed class SqlitePreferenceStoreReadOnlyTests : IDisposable
+{
+    private readonly PrefsFolder _folder = new();
+    private readonly RecordingLog _log = new();
+    private readonly SaveNotices _notices = new();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStoredProgressIsShownAndNothingInTheFolderChanges(bool closedNormally)
+    {
+        var writable = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        writable.SetInt("CurrentLevel", 12);
+        writable.SetInt("Total_Coins", 340);
+        writable.SetString("Level_12", "Road 0 0 1");
+        if (closedNormally)
+            writable.Dispose(); // else its last commits are only in the write-ahead log, as after a kill
+        var before = Snapshot();
+
+        using (var store = Open())
+        {
+            Assert.False(store.IsPersistent);
+            Assert.Equal(12, store.GetInt("CurrentLevel", 1));
+            Assert.Equal(340, store.GetInt("Total_Coins"));
+            Assert.Equal("Road 0 0 1", store.GetString("Level_12"));
+            store.Transaction(() => store.SetInt("Total_Coins", 40));
+            Assert.Equal(40, store.GetInt("Total_Coins"));
+            Assert.False(store.MakeBackupNow("before the wipe"));
+        }
+
+        if (!closedNormally)
+            writable.Dispose();
+        else
+            Assert.Equal(before, Snapshot());
+        Assert.True(_notices.TryTake(out var notice));
+        Assert.Equal("Progress cannot be saved: the data folder /saves cannot be written (Read-only file system). "
+                     + "You can play on; what you do now is kept until you quit.", notice);
+        Assert.False(_notices.TryTake(out _));
+    }
+
+    [Fact]
+    public void ADamagedStoreInAReadOnlyFolderShowsItsNewestGoodBackup()
+    {
+        using (var made = SqlitePreferenceStore.Open(_folder.FileIn("made.db"), _log))
+            made.SetInt("CurrentLevel", 9);
+        Directory.CreateDirectory(_folder.FileIn("backups"));
+        File.Move(_folder.FileIn("made.db"), Path.Combine(_folder.FileIn("backups"), "prefs-2026-12-20-101500.db"));
+        File.WriteAllText(_folder.StorePath, "damaged");
+        var before = Snapshot();
+
+        using (var store = Open())
+            Assert.Equal(9, store.GetInt("CurrentLevel", 1));
+
+        Assert.Equal(before, Snapshot());
+        Assert.True(_notices.TryTake(out var first));
+        Assert.StartsWith("Progress cannot be saved", first);
+        Assert.True(_notices.TryTake(out var second));
+        Assert.StartsWith("Your save was damaged. Progress from", second);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions
+    {
+        Notices = _notices,
+        ReadOnly = true,
+        ReadOnlyReason = "the data folder /saves cannot be written (Read-only file system)",
+    });
+
+    /// <summary>Every file under the folder with its bytes.</summary>
+    private string Snapshot() => string.Join("\n", Directory.GetFiles(_folder.FolderPath, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal)
+        .Select(path => path + " " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))));
+}
