@@ -20,9 +20,18 @@ public sealed class RealServices : IDisposable
     /// <summary>Builds every service for a player's machine; <paramref name="log"/> starts writing to the data folder.</summary>
     public static RealServices Create(GameSettings settings, FileLog log)
     {
-        var dataDir = settings.ResolveDataDir(log);
-        log.OpenFile(dataDir);
-        var prefs = SqlitePreferenceStore.Open(Path.Combine(dataDir, "prefs.db"), log);
+        var notices = new SaveNotices();
+        var folder = DataFolder.Choose(settings.DataDir, log, notices);
+        var dataDir = folder.Path;
+        if (!folder.ReadOnly)
+            log.OpenFile(dataDir);
+        var prefs = SqlitePreferenceStore.Open(folder.StorePath, log, new PreferenceStoreOptions
+        {
+            Clock = new SystemLocalClock(),
+            Notices = notices,
+            ReadOnly = folder.ReadOnly,
+            ReadOnlyReason = folder.Problem,
+        });
         var services = new GameServices
         {
             Prefs = prefs,
@@ -39,6 +48,7 @@ public sealed class RealServices : IDisposable
             Notifications = NotificationScheduler.Create(settings, new DiskFiles(dataDir, log), new SystemLocalClock(), new SystemRandom(), log),
             DeviceMemoryMb = settings.MemoryMb ?? DeviceMemory.TotalMegabytes(),
             Settings = settings,
+            SaveNotices = notices,
         };
         return new RealServices(services, prefs);
     }

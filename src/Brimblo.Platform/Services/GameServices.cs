@@ -24,4 +24,7 @@ public sealed class GameServices
 
     /// <summary>The settings the host was started with (server addresses, timeouts, options).</summary>
     public required GameSettings Settings { get; init; }
+
+    /// <summary>What the player must be told about their save; the game shows each message once.</summary>
+    public SaveNotices SaveNotices { get; init; } = new();
 }

@@ -68,36 +68,4 @@ public sealed record GameSettings
 
     /// <summary>A setting without its own property, named in any of the forms (my-option, myOption, MY_OPTION); null when not given.</summary>
     public string? Get(string name) => Extra.GetValueOrDefault(SettingNames.Normalize(name));
-
-    /// <summary>
-    /// The data folder's full path, created if missing: <see cref="DataDir"/>, else the per-user data folder.
-    /// When it cannot be created the failure is logged and a folder under the temp directory is used.
-    /// </summary>
-    public string ResolveDataDir(ILog log)
-    {
-        var folder = Path.GetFullPath(DataDir.Length > 0 ? DataDir : UserDataFolder.Default());
-        if (TryCreate(folder, log))
-        {
-            return folder;
-        }
-
-        var fallback = Path.Combine(Path.GetTempPath(), "brimblo");
-        log.Error($"Using {fallback} as the data folder instead.");
-        TryCreate(fallback, log);
-        return fallback;
-    }
-
-    private static bool TryCreate(string folder, ILog log)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"Cannot create the data folder {folder}: {e.Message}");
-            return false;
-        }
-    }
 }

@@ -204,17 +204,6 @@ public sealed class GameSettingsLoaderTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void ResolveDataDir_creates_the_given_folder()
-    {
-        var folder = Path.Combine(_root, "deep", "data");
-
-        var resolved = new GameSettings { DataDir = folder }.ResolveDataDir(_log);
-
-        Assert.Equal(folder, resolved);
-        Assert.True(Directory.Exists(folder));
-    }
-
     [Theory]
     [InlineData("/xdg/data", "/xdg/data/brimblo")]
     [InlineData("", "/home/bo/.local/share/brimblo")]
