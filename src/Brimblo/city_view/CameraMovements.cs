@@ -60,6 +60,8 @@ public sealed class CameraMovements : Component
     public float xAngTemp;
     public float yAngTemp;
 
+    private int _touchFrame;
+
     /// <summary>The turning mode a device of this much memory gets: below 2 GB on its own, below 4 GB by drag, else the scene's.</summary>
     public static bool AutoRotateFor(int memoryMb, bool sceneValue) => memoryMb switch
     {
@@ -142,6 +144,9 @@ public sealed class CameraMovements : Component
             camera.RotateAround(camera.Position, Vector3.UnitY, Clock.DeltaTime * 10f);
             return;
         }
+        // Like the pan, each frame's touch counts once, whether the frame had no, one or several physics steps.
+        if (_touchFrame == Clock.FrameCount) return;
+        _touchFrame = Clock.FrameCount;
         if (Input.TouchCount != 1 || CameraSwipe.TouchOnInterface(World)) return;
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
@@ -190,6 +195,7 @@ public sealed class CameraMovements : Component
 
     protected override void OnFrame()
     {
+        if (rotateCam && !autoRotateZoomedInCamera && _touchFrame != Clock.FrameCount) RotateCam();
         if (activteZoomIn)
         {
             if (activateZoomOut) ResetCam();

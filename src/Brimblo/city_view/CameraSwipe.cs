@@ -33,6 +33,7 @@ public sealed class CameraSwipe : Component
     // The finger whose start this pan saw: only its release flings. Another finger's release (the one left
     // of two, or one that was down before the pan came back) would fling from a stale start point.
     private int _startedFinger = -1;
+    private int _touchFrame;
 
     protected override void OnFirstFrame()
     {
@@ -41,8 +42,18 @@ public sealed class CameraSwipe : Component
         Transform.Position = new Vector3(maxX, StartHeight, maxZ);
     }
 
-    protected override void OnFixedStep()
+    protected override void OnFixedStep() => TakeTouch();
+
+    protected override void OnFrame() => TakeTouch();
+
+    protected override void OnDisabled() => _startedFinger = -1;
+
+    // Touches change once a frame, physics steps come none, one or several times a frame (the window may run
+    // faster or slower than the physics): each frame's touch counts once, at its first step or at the frame.
+    private void TakeTouch()
     {
+        if (_touchFrame == Clock.FrameCount) return;
+        _touchFrame = Clock.FrameCount;
         if (rb is null || Input.TouchCount != 1 || TouchOnInterface(World)) return;
         if (CameraMovements.instance is { isCameraMoving: true }) return;
         var touch = Input.GetTouch(0);
@@ -66,8 +77,6 @@ public sealed class CameraSwipe : Component
                 break;
         }
     }
-
-    protected override void OnDisabled() => _startedFinger = -1;
 
     protected override void OnAfterUpdate()
     {
