@@ -98,12 +98,12 @@ internal sealed class EconomyPace
         {
             if (!Statics.IsPlotPurchased(plot))
             {
-                if (plot < 4 || nextSet) Consider(ref best, (plot, -1, CityPrices.PlotPrices[plot]));
+                if (plot < 4 || nextSet) Consider(ref best, (plot, -1, CityPrices.Plots[plot]));
                 continue;
             }
             int first = PropGroupIndex.FirstOf((AssetType)plot);
             for (int g = first; g < first + PropGroupIndex.GroupsOf((AssetType)plot); g++)
-                if (!Statics.IsPurchased(Statics.GetKey(g))) Consider(ref best, (plot, g, CityPrices.GroupPrices[g]));
+                if (!Statics.IsPurchased(Statics.GetKey(g))) Consider(ref best, (plot, g, CityPrices.Groups[g]));
         }
         return best;
     }

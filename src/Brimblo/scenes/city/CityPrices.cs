@@ -7,10 +7,10 @@ namespace Brimblo.City;
 public static class CityPrices
 {
     /// <summary>Coins for each plot, by plot index. The first is a few won levels away.</summary>
-    public static readonly IReadOnlyList<int> PlotPrices = [40, 200, 700, 1500, 3500, 5000, 6500];
+    public static readonly IReadOnlyList<int> Plots = [40, 200, 700, 1500, 3500, 5000, 6500];
 
     /// <summary>Coins for each prop group, by prop-group index (plot 1's groups first).</summary>
-    public static readonly IReadOnlyList<int> GroupPrices =
+    public static readonly IReadOnlyList<int> Groups =
     [
         30, 60, 90, 120,
         200, 240, 280, 280,
