@@ -19,6 +19,13 @@ public static partial class LevelFolder
         File.WriteAllText(Path.Combine(folder, CountFile), LevelGenerator.LevelCount.ToString(CultureInfo.InvariantCulture) + "\n");
     }
 
+    /// <summary>Writes level <paramref name="level"/> stretched <paramref name="times"/> over as the folder's one level, Level_<paramref name="level"/>.txt.</summary>
+    public static void WriteStretched(string folder, LevelGenerator generator, int level, float times)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, LevelFile(level)), generator.Generate(level, times));
+    }
+
     /// <summary>Checks every level file of <paramref name="folder"/>; true when none has a fault.</summary>
     public static bool Check(string folder, LevelCheck check, TextWriter output)
     {

@@ -32,10 +32,14 @@ public sealed class LevelGenerator
 
     public LevelGenerator(LevelStage stage) => _stage = stage;
 
-    /// <summary>The text of level <paramref name="level"/>.</summary>
-    public string Generate(int level)
+    /// <summary>
+    /// The text of level <paramref name="level"/>; with <paramref name="stretch"/> its track is that many times as
+    /// long, with obstacles, checkpoints and scenery to match (for measuring how costs grow with a level's size).
+    /// </summary>
+    public string Generate(int level, float stretch = 1f)
     {
-        var difficulty = LevelDifficulty.For(level, LevelCount);
+        var shipped = LevelDifficulty.For(level, LevelCount);
+        var difficulty = shipped with { Length = shipped.Length * stretch };
         var random = new XorShift(0x9E3779B9u ^ (uint)level * 2654435761u);
         var track = TrackLayout.Lay(_stage, difficulty, random);
         var last = track[^1];

@@ -46,8 +46,11 @@ public sealed class LevelCheck
         {
             CheckJoins(track, faults);
             CheckFinish(placed, track[^1], faults);
-            foreach (var piece in placed.Where(p => _obstacles.Contains(p.Name))) CheckWayThrough(piece, placed, track, faults);
-            foreach (var piece in placed.Where(p => p.Name == LevelProps.CheckPoint)) CheckOnTrack(piece, track, "checkpoint", faults);
+            // Looked up by place, so a level twice as long takes twice as long to check.
+            var laid = new LaidTrack(track);
+            var obstacles = new PointGrid<PlacedPiece>(placed.Where(p => _obstacles.Contains(p.Name)).ToList(), p => p.Copy.Transform.Position);
+            foreach (var piece in obstacles.All) CheckWayThrough(piece, obstacles, laid, faults);
+            foreach (var piece in placed.Where(p => p.Name == LevelProps.CheckPoint)) CheckOnTrack(piece, laid, "checkpoint", faults);
         }
         _stage.Clear();
         return faults.OrderBy(f => f.Line).ToList();
@@ -108,9 +111,9 @@ public sealed class LevelCheck
             faults.Add(new LevelFault(finish.Line, $"the finish line stands {Number(path.Length - along)} before the end of the track"));
     }
 
-    private void CheckWayThrough(PlacedPiece obstacle, List<PlacedPiece> placed, List<PlacedPiece> track, List<LevelFault> faults)
+    private void CheckWayThrough(PlacedPiece obstacle, PointGrid<PlacedPiece> obstacles, LaidTrack track, List<LevelFault> faults)
     {
-        var spot = TrackSpot.Nearest(track, obstacle.Copy.Transform.Position);
+        var spot = track.Nearest(obstacle.Copy.Transform.Position);
         if (spot.Off > TrackSurface.Width / 2f)
         {
             faults.Add(new LevelFault(obstacle.Line, $"{obstacle.Name} is not on the track ({Number(spot.Off)} from its centre line)"));
@@ -125,7 +128,9 @@ public sealed class LevelCheck
         var own = Reaches(obstacle, frame).ToList();
         var length = own.Select(r => r.Along).Aggregate((a, b) => a.Union(b));
         // Everything that stands beside this obstacle at ball height narrows the way, whichever piece it belongs to.
-        var blocked = placed.Where(p => _obstacles.Contains(p.Name) && Near(p, frame))
+        var beside = new List<PlacedPiece>();
+        obstacles.Near(frame.Origin, NearDistance, beside);
+        var blocked = beside.Where(p => Near(p, frame))
             .SelectMany(p => Reaches(p, frame))
             .Where(r => r.Along.Overlaps(length) && r.Up.Overlaps(new Extent(0f, WayThrough.BallHeight)))
             .Select(r => r.Across);
@@ -135,9 +140,9 @@ public sealed class LevelCheck
                 $"{obstacle.Name} leaves no way through for both balls: the widest opening is {Number(widest)}, they need {Number(WayThrough.PairWidth)}"));
     }
 
-    private void CheckOnTrack(PlacedPiece piece, List<PlacedPiece> track, string what, List<LevelFault> faults)
+    private void CheckOnTrack(PlacedPiece piece, LaidTrack track, string what, List<LevelFault> faults)
     {
-        var spot = TrackSpot.Nearest(track, piece.Copy.Transform.Position);
+        var spot = track.Nearest(piece.Copy.Transform.Position);
         bool grounded = _stage.World.Physics.RaycastDown(spot.Frame.At(0f, 0.3f), 0.6f, out _, hitTriggers: false);
         if (spot.Off > OnPathTolerance || !grounded)
             faults.Add(new LevelFault(piece.Line, $"the {what} does not lie on the track"));
@@ -147,8 +152,10 @@ public sealed class LevelCheck
         piece.Copy.GetComponentsInChildren<Collider>().Select(c => ColliderReach.Of(c, frame));
 
     // Pieces further than this from the frame cannot stand beside it on the track.
+    private const float NearDistance = 10f;
+
     private static bool Near(PlacedPiece piece, TrackFrame frame) =>
-        Vector3.Distance(piece.Copy.Transform.Position, frame.Origin) < 10f;
+        Vector3.Distance(piece.Copy.Transform.Position, frame.Origin) < NearDistance;
 
     private static float AngleBetween(Vector3 a, Vector3 b) =>
         float.RadiansToDegrees(MathF.Acos(System.Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)));

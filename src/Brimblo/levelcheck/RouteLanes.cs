@@ -81,12 +81,16 @@ public sealed class RouteLanes
             frames[sample] = TrackFrame.On(paths[path], at - starts[path]);
         }
         var ground = ProbeGround(physics, frames);
+        // Looked up by place, so a route twice as long takes twice as long to mark.
+        var nearby = new PointGrid<Collider>(obstacles, c => c.Transform.Position);
+        var near = new List<Collider>();
         for (int sample = 0; sample < frames.Length; sample++)
         {
             // Between two probes the narrower answer holds, so a narrowing is met early rather than late.
             int before = sample / ProbeEvery, after = Math.Min(before + 1, ground.Length - 1);
             var allowed = sample % ProbeEvery == 0 ? ground[before] : Narrower(ground[before], ground[after]);
-            lanes.MarkSample(sample, allowed, frames[sample], obstacles);
+            nearby.Near(frames[sample].Origin, NearDistance, near);
+            lanes.MarkSample(sample, allowed, frames[sample], near);
         }
         return lanes;
     }
@@ -105,7 +109,8 @@ public sealed class RouteLanes
         a is not { } first ? b : b is not { } second ? a
             : new Extent(MathF.Max(first.Min, second.Min), MathF.Min(first.Max, second.Max));
 
-    private void MarkSample(int sample, Extent? ground, TrackFrame frame, IReadOnlyList<Collider> obstacles)
+    // The obstacles are those within reach of the sample.
+    private void MarkSample(int sample, Extent? ground, TrackFrame frame, List<Collider> obstacles)
     {
         var marks = _marks.AsSpan(sample * BinCount, BinCount);
         // A stretch with no ground anywhere (a gap the runner hops) leaves nothing to choose.
@@ -116,7 +121,6 @@ public sealed class RouteLanes
         var up = new Extent(-Clearance, WayThrough.BallHeight + Clearance);
         foreach (var collider in obstacles)
         {
-            if (Vector3.DistanceSquared(collider.Transform.Position, frame.Origin) > NearDistance * NearDistance) continue;
             var reach = ColliderReach.Of(collider, frame);
             if (!reach.Along.Overlaps(along) || !reach.Up.Overlaps(up)) continue;
             BlockInside(marks, reach.Across.Min - half, reach.Across.Max + half);

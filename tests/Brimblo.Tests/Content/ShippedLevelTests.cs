@@ -37,6 +37,20 @@ public class ShippedLevelTests
     }
 
     [Fact]
+    public void A_stretched_level_is_that_many_times_as_long_and_passes_the_level_check()
+    {
+        var generator = new LevelGenerator(Stage.Instance);
+        int shipped = PieceCount(generator.Generate(30));
+        var stretched = generator.Generate(30, stretch: 4f);
+
+        Assert.Empty(Stage.Check.Check(stretched));
+        Assert.InRange(PieceCount(stretched), shipped * 3, shipped * 5);
+        Assert.Equal(generator.Generate(30), generator.Generate(30, stretch: 1f));
+    }
+
+    private static int PieceCount(string level) => level.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length - 1;
+
+    [Fact]
     public void Later_levels_are_longer_with_more_obstacles_turns_and_narrow_track()
     {
         var early = Measure(1..10);
