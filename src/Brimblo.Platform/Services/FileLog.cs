@@ -17,6 +17,9 @@ public sealed class FileLog : ILog, IDisposable
     /// <summary>A log file bigger than this at start is moved aside to <c>brimblo.log.1</c>.</summary>
     public const long RotateBytes = 1024 * 1024;
 
+    /// <summary>After a failed write (a full disk, say) the file is tried again this long after, not at every line.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(30);
+
     // Enough for start-up; a log whose file never opens must not grow without end.
     private const int MaxLinesBeforeFile = 1000;
 
@@ -26,6 +29,9 @@ public sealed class FileLog : ILog, IDisposable
     private readonly TextWriter _errors;
     private List<string>? _beforeFile = [];
     private StreamWriter? _file;
+    private string? _failedPath;
+    private DateTime _retryAt;
+    private int _linesLost;
 
     /// <summary>A log writing to the console until a file is opened.</summary>
     public FileLog(ILocalClock clock)
@@ -60,20 +66,19 @@ public sealed class FileLog : ILog, IDisposable
             try
             {
                 RotateIfLarge(path);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                _file = Open(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 _beforeFile = null;
-                _errors.WriteLine($"Cannot open the log file {path}: {e.Message}");
+                ToConsole(_errors, $"Cannot open the log file {path}: {e.Message}");
                 return false;
             }
 
             FilePath = path;
             foreach (var line in _beforeFile ?? [])
             {
-                _file.WriteLine(line);
+                if (!ToFile(line)) break;
             }
 
             _beforeFile = null;
@@ -95,8 +100,8 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            Close();
+            _failedPath = null;
             _beforeFile = null;
         }
     }
@@ -110,21 +115,100 @@ public sealed class FileLog : ILog, IDisposable
         {
             if (level == LogLevel.Error)
             {
-                _errors.WriteLine(line);
+                ToConsole(_errors, line);
             }
             else if (level == LogLevel.Info)
             {
-                _output.WriteLine(line);
+                ToConsole(_output, line);
             }
 
-            if (_file != null)
+            if (_file != null || TryReopen())
             {
-                _file.WriteLine(stamped);
+                ToFile(stamped);
+            }
+            else if (_failedPath != null)
+            {
+                _linesLost++;
             }
             else if (_beforeFile?.Count < MaxLinesBeforeFile)
             {
                 _beforeFile.Add(stamped);
             }
+        }
+    }
+
+    private static StreamWriter Open(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+
+    // A failed write (a full disk, a removed drive) must never end the game: the file is let go with one line on
+    // stderr, and tried again a while later.
+    private bool ToFile(string stamped)
+    {
+        try
+        {
+            _file!.WriteLine(stamped);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            ToConsole(_errors, $"Cannot write to the log file {FilePath} ({e.Message}); the log goes on without it and tries it again later.");
+            Close();
+            _failedPath = FilePath;
+            _retryAt = _clock.Now + RetryAfter;
+            _linesLost = 1;
+            return false;
+        }
+    }
+
+    private bool TryReopen()
+    {
+        if (_failedPath == null || _clock.Now < _retryAt)
+        {
+            return false;
+        }
+
+        try
+        {
+            _file = Open(_failedPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _retryAt = _clock.Now + RetryAfter;
+            return false;
+        }
+
+        var lost = _linesLost;
+        _failedPath = null;
+        _linesLost = 0;
+        return ToFile(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{_clock.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelTag(LogLevel.Error)} The log file could not be written for a while: {lost} lines are missing here."));
+    }
+
+    private void Close()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was buffered is lost with the write that failed.
+        }
+
+        _file = null;
+    }
+
+    // The console may be a file on the same full disk, or a closed pipe: the game goes on without it.
+    private static void ToConsole(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Nowhere left to say so.
         }
     }
 

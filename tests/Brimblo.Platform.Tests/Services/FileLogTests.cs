@@ -82,4 +82,39 @@ public sealed class FileLogTests : IDisposable
         Assert.Contains("Cannot open the log file", _errors.ToString());
         Assert.Contains("still heard", _errors.ToString());
     }
+
+    [Fact]
+    public void A_full_disk_stops_the_file_with_one_line_on_stderr_and_the_file_is_tried_again_later()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return; // no full device to stand in for a full disk on this system
+        }
+
+        var path = Path.Combine(_folder, FileLog.FileName);
+        File.CreateSymbolicLink(path, "/dev/full");
+        using var log = new FileLog(_clock, _output, _errors);
+        log.Info("before the file");
+        Assert.True(log.OpenFile(_folder));
+
+        for (var i = 0; i < 50; i++)
+        {
+            log.Error("while full " + i);
+        }
+
+        var stderr = _errors.ToString();
+        Assert.Single(stderr.Split(Environment.NewLine), l => l.StartsWith("Cannot write to the log file", StringComparison.Ordinal));
+        Assert.Contains("while full 49", stderr);
+
+        // Room again: not at the next line, but once the retry time has come.
+        File.Delete(path);
+        log.Info("soon after");
+        Assert.False(File.Exists(path));
+        _clock.Now += FileLog.RetryAfter;
+        log.Info("room again");
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("52 lines are missing", lines[0]);
+        Assert.EndsWith("INFO  room again", lines[1]);
+    }
 }
