@@ -26,7 +26,7 @@ internal sealed class AutoplayRun
 
     public static AutoplayRun Play(int levels, float gameSecondsLimit)
     {
-        var fakes = new TestServices { Settings = new GameSettings { Autoplay = true } };
+        var fakes = new TestServices { Settings = new GameSettings().With(GameOptions.Names.Autoplay, "true") };
         for (int level = 1; level <= levels; level++) fakes.Resources.Set("Level_" + level, Shipped.Load("Level_" + level)!);
         fakes.Prefs.SetInt(PrefKeys.CurrentLevel, 1);
         SavedTime.Write(fakes.Prefs, fakes.Clock, PrefKeys.LastTime, fakes.Clock.Now);

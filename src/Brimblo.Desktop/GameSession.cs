@@ -42,7 +42,7 @@ public sealed class GameSession
     {
         if (_services.Settings.Report is { } target)
         {
-            RunReport.From(World, _services.Clock.Now - _started).Write(target, _services.Log);
+            RunReport.Write(RunSummary.Of(World, _services.Clock.Now - _started), target, _services.Log);
         }
     }
 }

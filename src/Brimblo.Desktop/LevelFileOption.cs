@@ -13,12 +13,14 @@ public static class LevelFileOption
 
     /// <summary>
     /// Takes the option out of <paramref name="args"/> (the rest goes on to the settings) and, when it was
-    /// given, checks the file and sets it as the level to build. Returns the exit code when the program
-    /// should stop, null when it should go on.
+    /// given, checks the file and hands its text back in <paramref name="levelText"/>, for the settings the game
+    /// reads (<see cref="GameOptions.Names.LevelText"/>). Returns the exit code when the program should stop,
+    /// null when it should go on.
     /// </summary>
-    public static int? Apply(ref string[] args, TextWriter? errors = null)
+    public static int? Apply(ref string[] args, out string? levelText, TextWriter? errors = null)
     {
         errors ??= Console.Error;
+        levelText = null;
         if (!TryTake(ref args, out var file, out var problem))
         {
             errors.WriteLine(problem);
@@ -44,7 +46,7 @@ public static class LevelFileOption
             errors.WriteLine($"{file}: {faults.Count} faults; not played");
             return FailedExitCode;
         }
-        InstantiatePlayers.LevelTextOverride = text;
+        levelText = text;
         return null;
     }
 

@@ -1,10 +1,12 @@
-using Brimblo.Desktop.Window;
+using Brimblo;
 using Brimblo.Desktop;
+using Brimblo.Desktop.Window;
 using Brimblo.Platform.Services;
 
-if (LevelFileOption.Apply(ref args) is { } refused) return refused;
+if (LevelFileOption.Apply(ref args, out var levelText) is { } refused) return refused;
 using var log = new FileLog(new SystemLocalClock());
-var settings = GameSettingsLoader.Load(args, log, out var problems);
+var settings = GameSettingsLoader.Load(args, log, out var problems, GameOptions.Declared);
 if (problems.Count > 0) return Usage.Refuse(problems, Console.Error);
+if (levelText is not null) settings = settings.With(GameOptions.Names.LevelText, levelText);
 using var services = RealServices.Create(settings, log);
 return settings.Headless ? HeadlessRunner.Run(services.Services) : WindowHost.Run(services.Services);

@@ -1,7 +1,7 @@
 
 namespace Brimblo;
 
-/// <summary>Puts the game into a world: binds the shared state to the world's services and registers the scenes.</summary>
+/// <summary>Puts the game into a world: starts the static state afresh, binds it to the world's services and registers the scenes.</summary>
 public static class BrimbloGame
 {
     /// <summary>The scene the game starts in.</summary>
@@ -10,8 +10,8 @@ public static class BrimbloGame
     /// <summary>Makes <paramref name="world"/> run this game.</summary>
     public static void Install(World world)
     {
+        GameStatics.Reset();
         Global_Variable.Bind(world.Services.Prefs);
-        Global_Variable._continueLevel = false;
         foreach (var (name, build) in SceneNames.Builders) world.Scenes.Register(name, build);
     }
 }

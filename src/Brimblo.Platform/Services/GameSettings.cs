@@ -9,18 +9,6 @@ public sealed record GameSettings
     /// <summary>The folder for the log, preferences and saved files; empty: the per-user data folder.</summary>
     public string DataDir { get; init; } = "";
 
-    /// <summary>Base address of the level server; empty: play offline.</summary>
-    public string LevelServer { get; init; } = "";
-
-    /// <summary>Base address of the promotion server; empty: no promotions.</summary>
-    public string PromoServer { get; init; } = "";
-
-    /// <summary>Address fetched to tell whether the network is up; empty: assume offline.</summary>
-    public string ProbeUrl { get; init; } = "";
-
-    /// <summary>Base address of the store pages; empty: the game's own fallback.</summary>
-    public string StoreUrl { get; init; } = "";
-
     /// <summary>Run without a window.</summary>
     public bool Headless { get; init; }
 
@@ -32,9 +20,6 @@ public sealed record GameSettings
 
     /// <summary>Save a screenshot to this file when the run stops; null: none.</summary>
     public string? Screenshot { get; init; }
-
-    /// <summary>Let the game play itself.</summary>
-    public bool Autoplay { get; init; }
 
     /// <summary>Integer preferences to set before the game starts (<c>--pref KEY=INT</c>).</summary>
     public IReadOnlyDictionary<string, int> Prefs { get; init; } = new Dictionary<string, int>();
@@ -63,9 +48,16 @@ public sealed record GameSettings
     /// <summary>How long a whole download (several requests) may take.</summary>
     public TimeSpan DownloadDeadline { get; init; } = TimeSpan.FromSeconds(20);
 
-    /// <summary>Settings this type has no property for, by name in kebab case ("my-option").</summary>
+    /// <summary>
+    /// Settings this type has no property for, by name in kebab case ("my-option"): the game's own options
+    /// (checked when declared to the loader) and any other the sources gave.
+    /// </summary>
     public IReadOnlyDictionary<string, string> Extra { get; init; } = new Dictionary<string, string>();
 
     /// <summary>A setting without its own property, named in any of the forms (my-option, myOption, MY_OPTION); null when not given.</summary>
     public string? Get(string name) => Extra.GetValueOrDefault(SettingNames.Normalize(name));
+
+    /// <summary>A copy with the setting <paramref name="name"/> (any of the forms) set to <paramref name="value"/>, read back by <see cref="Get"/>.</summary>
+    public GameSettings With(string name, string value) =>
+        this with { Extra = GameSettingsOptions.With(Extra, SettingNames.Normalize(name), value) };
 }

@@ -11,35 +11,41 @@ public static class GameSettingsLoader
     /// <summary>The settings file's name beside the program.</summary>
     public const string JsonFileName = "appsettings.json";
 
-    /// <summary>Settings from the settings file beside the program, this process's environment and <paramref name="args"/>.</summary>
-    public static GameSettings Load(IReadOnlyList<string> args, ILog log) =>
-        Load(args, SettingSources.ProcessEnvironment(), DefaultJsonPath, log, problems: null);
+    /// <summary>
+    /// Settings from the settings file beside the program, this process's environment and <paramref name="args"/>;
+    /// <paramref name="gameOptions"/> are the game's own options, accepted and checked beside the platform's.
+    /// </summary>
+    public static GameSettings Load(IReadOnlyList<string> args, ILog log, IReadOnlyList<SettingDeclaration>? gameOptions = null) =>
+        Load(args, SettingSources.ProcessEnvironment(), DefaultJsonPath, log, gameOptions, problems: null);
 
     /// <summary>
-    /// Like <see cref="Load(IReadOnlyList{string}, ILog)"/>, but the command line's problems are handed back
-    /// rather than logged: stray words, unknown options, missing and bad values. The settings then hold the
-    /// earlier values for those entries; problems of the file and the environment are still logged.
+    /// Like <see cref="Load(IReadOnlyList{string}, ILog, IReadOnlyList{SettingDeclaration})"/>, but the command line's
+    /// problems are handed back rather than logged: stray words, unknown options, missing and bad values. The
+    /// settings then hold the earlier values for those entries; problems of the file and the environment are still logged.
     /// </summary>
-    public static GameSettings Load(IReadOnlyList<string> args, ILog log, out IReadOnlyList<string> commandLineProblems)
+    public static GameSettings Load(
+        IReadOnlyList<string> args, ILog log, out IReadOnlyList<string> commandLineProblems,
+        IReadOnlyList<SettingDeclaration>? gameOptions = null)
     {
         var problems = new List<string>();
-        var settings = Load(args, SettingSources.ProcessEnvironment(), DefaultJsonPath, log, problems);
+        var settings = Load(args, SettingSources.ProcessEnvironment(), DefaultJsonPath, log, gameOptions, problems);
         commandLineProblems = problems;
         return settings;
     }
 
     /// <summary>Settings from the json file at <paramref name="jsonPath"/> (may be absent), <paramref name="environment"/> and <paramref name="args"/>.</summary>
     public static GameSettings Load(
-        IReadOnlyList<string> args, IEnumerable<KeyValuePair<string, string>> environment, string jsonPath, ILog log) =>
-        Load(args, environment, jsonPath, log, problems: null);
+        IReadOnlyList<string> args, IEnumerable<KeyValuePair<string, string>> environment, string jsonPath, ILog log,
+        IReadOnlyList<SettingDeclaration>? gameOptions = null) =>
+        Load(args, environment, jsonPath, log, gameOptions, problems: null);
 
     /// <summary>As above, with the command line's problems handed back rather than logged.</summary>
     public static GameSettings Load(
         IReadOnlyList<string> args, IEnumerable<KeyValuePair<string, string>> environment, string jsonPath, ILog log,
-        out IReadOnlyList<string> commandLineProblems)
+        out IReadOnlyList<string> commandLineProblems, IReadOnlyList<SettingDeclaration>? gameOptions = null)
     {
         var problems = new List<string>();
-        var settings = Load(args, environment, jsonPath, log, problems);
+        var settings = Load(args, environment, jsonPath, log, gameOptions, problems);
         commandLineProblems = problems;
         return settings;
     }
@@ -48,14 +54,16 @@ public static class GameSettingsLoader
 
     private static GameSettings Load(
         IReadOnlyList<string> args, IEnumerable<KeyValuePair<string, string>> environment, string jsonPath, ILog log,
-        List<string>? problems)
+        IReadOnlyList<SettingDeclaration>? gameOptions, List<string>? problems)
     {
+        var options = gameOptions is null ? GameSettingsOptions.All : GameSettingsOptions.Including(gameOptions);
         var settings = new GameSettings();
         foreach (var entry in SettingSources.Json(jsonPath, log).Concat(SettingSources.Environment(environment)))
         {
-            settings = Apply(settings, entry, log, problems: null);
+            settings = Apply(options, settings, entry, log, problems: null);
         }
 
+        bool IsFlag(string name) => options.TryGetValue(name, out var option) && !option.TakesValue;
         var commandLine = SettingSources.CommandLine(args, IsFlag, problems == null ? log : new ErrorsAsDebug(log));
         if (problems != null)
         {
@@ -64,13 +72,11 @@ public static class GameSettingsLoader
 
         foreach (var entry in commandLine)
         {
-            settings = Apply(settings, entry, log, problems);
+            settings = Apply(options, settings, entry, log, problems);
         }
 
         return settings;
     }
-
-    private static bool IsFlag(string name) => GameSettingsOptions.All.TryGetValue(name, out var option) && !option.TakesValue;
 
     /// <summary>The words of <paramref name="args"/> that became neither an entry's option nor its value.</summary>
     private static IEnumerable<string> StrayWords(IReadOnlyList<string> args, IReadOnlyList<SettingEntry> entries)
@@ -92,9 +98,10 @@ public static class GameSettingsLoader
         }
     }
 
-    private static GameSettings Apply(GameSettings settings, SettingEntry entry, ILog log, List<string>? problems)
+    private static GameSettings Apply(
+        IReadOnlyDictionary<string, SettingOption> options, GameSettings settings, SettingEntry entry, ILog log, List<string>? problems)
     {
-        if (!GameSettingsOptions.All.TryGetValue(entry.Name, out var option))
+        if (!options.TryGetValue(entry.Name, out var option))
         {
             if (problems != null)
             {
@@ -109,7 +116,7 @@ public static class GameSettingsLoader
             }
 
             log.Debug($"Setting {entry.Where} is not one the platform knows; kept for the game.");
-            return settings with { Extra = GameSettingsOptions.With(settings.Extra, entry.Name, entry.Value) };
+            return settings.With(entry.Name, entry.Value);
         }
 
         if (entry.Value == null && option.TakesValue)

@@ -6,15 +6,10 @@ internal static class GameSettingsOptions
     public static readonly IReadOnlyDictionary<string, SettingOption> All = new Dictionary<string, SettingOption>
     {
         ["data-dir"] = SettingOption.Text((s, v) => s with { DataDir = v }),
-        ["level-server"] = SettingOption.WebAddress((s, v) => s with { LevelServer = v }),
-        ["promo-server"] = SettingOption.WebAddress((s, v) => s with { PromoServer = v }),
-        ["probe-url"] = SettingOption.WebAddress((s, v) => s with { ProbeUrl = v }),
-        ["store-url"] = SettingOption.WebAddress((s, v) => s with { StoreUrl = v }),
         ["headless"] = SettingOption.Flag((s, v) => s with { Headless = v }),
         ["frames"] = SettingOption.Whole(1, (s, v) => s with { Frames = v }),
         ["seconds"] = SettingOption.Seconds((s, v) => s with { Duration = v }),
         ["screenshot"] = SettingOption.Text((s, v) => s with { Screenshot = v }),
-        ["autoplay"] = SettingOption.Flag((s, v) => s with { Autoplay = v }),
         ["pref"] = SettingOption.Entry("whole number", (s, key, v) =>
             SettingOption.ParseWhole(v) is { } n ? s with { Prefs = With(s.Prefs, key, n) } : null),
         ["pref-text"] = SettingOption.Entry("text", (s, key, v) => s with { PrefTexts = With(s.PrefTexts, key, v) }),
@@ -26,10 +21,20 @@ internal static class GameSettingsOptions
         ["web-timeout"] = SettingOption.Seconds((s, v) => s with { WebTimeout = v }),
         ["download-deadline"] = SettingOption.Seconds((s, v) => s with { DownloadDeadline = v }),
         // Read by the reminder scheduler through Get; known here so the command line accepts it.
-        ["system-notifications"] = SettingOption.Text((s, v) => s with { Extra = With(s.Extra, "system-notifications", v) }),
-        // Read by the play scene's controller through Get.
-        ["pause-on-focus-loss"] = SettingOption.Text((s, v) => s with { Extra = With(s.Extra, "pause-on-focus-loss", v) }),
+        ["system-notifications"] = SettingOption.Text((s, v) => s.With("system-notifications", v)),
     };
+
+    /// <summary>The options of <see cref="All"/> and those the game declared; a declared name the platform has is the platform's.</summary>
+    public static IReadOnlyDictionary<string, SettingOption> Including(IReadOnlyList<SettingDeclaration> declared)
+    {
+        var options = new Dictionary<string, SettingOption>();
+        foreach (var declaration in declared)
+        {
+            options[SettingNames.Normalize(declaration.Name)] = SettingOption.For(declaration);
+        }
+        foreach (var (name, option) in All) options[name] = option;
+        return options;
+    }
 
     /// <summary>A copy of <paramref name="map"/> with one key set, so earlier settings values stay unchanged.</summary>
     public static IReadOnlyDictionary<string, T> With<T>(IReadOnlyDictionary<string, T> map, string key, T value) =>

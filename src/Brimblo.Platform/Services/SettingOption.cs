@@ -42,6 +42,18 @@ internal sealed class SettingOption
     public static SettingOption Flag(Func<GameSettings, bool, GameSettings> set) =>
         new(false, "true or false", (s, v) => ParseFlag(v) is { } b ? set(s, b) : null);
 
+    /// <summary>An option the game declared: checked by its kind, kept in <see cref="GameSettings.Extra"/> (a flag as "true" or "false").</summary>
+    public static SettingOption For(SettingDeclaration declaration)
+    {
+        string name = declaration.Name;
+        return declaration.Kind switch
+        {
+            SettingKind.WebAddress => WebAddress((s, v) => s.With(name, v)),
+            SettingKind.Flag => Flag((s, v) => s.With(name, v ? "true" : "false")),
+            _ => Text((s, v) => s.With(name, v)),
+        };
+    }
+
     /// <summary>A KEY=VALUE entry, which may be given many times; <paramref name="set"/> returns null for a bad value.</summary>
     public static SettingOption Entry(string valueKind, Func<GameSettings, string, string, GameSettings?> set) =>
         new(true, $"KEY={valueKind}", (s, v) =>

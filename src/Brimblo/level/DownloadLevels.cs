@@ -14,6 +14,8 @@ public sealed class DownloadLevels : Component
 
     public static DownloadLevels? Instance;
 
+    static DownloadLevels() => GameStatics.Register(static () => Instance = null);
+
     private readonly LevelAnswerCheck _answers = new();
 
     /// <summary>Requests answered (or failed) so far.</summary>

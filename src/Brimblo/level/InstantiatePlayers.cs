@@ -12,11 +12,7 @@ public sealed class InstantiatePlayers : Component
     /// <summary>The builder of the loaded play scene (the newest one created).</summary>
     public static InstantiatePlayers? Instance;
 
-    /// <summary>
-    /// A level text to build instead of the stored or shipped one, for trying out a level file
-    /// (the --level-file option). While set, every build uses it and nothing is copied in the store.
-    /// </summary>
-    public static string? LevelTextOverride;
+    static InstantiatePlayers() => GameStatics.Register(static () => Instance = null);
 
     /// <summary>The runner template.</summary>
     public Template? Player_Prefab;
@@ -85,7 +81,8 @@ public sealed class InstantiatePlayers : Component
     /// </summary>
     public IEnumerator<Wait> Level_Instantiate(int no, bool old, int cycle = LevelChoice.RepeatCycle)
     {
-        string text = LevelTextOverride ?? LevelTexts.Read(Services, new LevelChoice(no, old, old ? cycle : 0));
+        // A level file to try out (the host's --level-file) replaces the stored and shipped ones.
+        string text = Services.Settings.LevelText ?? LevelTexts.Read(Services, new LevelChoice(no, old, old ? cycle : 0));
         foreach (var line in LevelFile.Parse(text))
         {
             var template = FindTemplate(line.Name);

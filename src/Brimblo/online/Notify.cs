@@ -13,6 +13,8 @@ public sealed class Notify : Component
     /// <summary>The first one created, until its scene is gone.</summary>
     public static Notify? instance;
 
+    static Notify() => GameStatics.Register(static () => instance = null);
+
     /// <summary>Delay in seconds of the next reminder <see cref="Daily_Notification"/> plans.</summary>
     public int timeToWait = Reminders.DaySeconds;
 

@@ -11,6 +11,8 @@ public sealed class SoundManager : Component
     /// <summary>The manager of the loaded scene, from its first frame on.</summary>
     public static SoundManager? Instance;
 
+    static SoundManager() => GameStatics.Register(static () => Instance = null);
+
     public AudioClip? Background;
     public AudioClip? Btn_Click;
     public AudioClip? Punch;

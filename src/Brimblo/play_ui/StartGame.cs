@@ -17,6 +17,8 @@ public sealed partial class StartGame : Component
     /// <summary>The controller of the loaded play scene (the newest one created).</summary>
     public static StartGame? Instance;
 
+    static StartGame() => GameStatics.Register(static () => Instance = null);
+
     public GameObject? StartPanel;
 
     /// <summary>Heads-up display while running; its child 1's child 1 shows the coin balance.</summary>

@@ -11,6 +11,8 @@ public sealed class CameraMovment : Component
     /// <summary>The play scene's follow camera.</summary>
     public static CameraMovment? Instance;
 
+    static CameraMovment() => GameStatics.Register(static () => Instance = null);
+
     /// <summary>The anchor the camera eases towards; may be unset.</summary>
     public GameObject? target_Transform;
 

@@ -26,6 +26,8 @@ public sealed class PlayerRun : Component
     /// <summary>The newest runner.</summary>
     public static PlayerRun? Instance;
 
+    static PlayerRun() => GameStatics.Register(static () => Instance = null);
+
     /// <summary>The animator on the runner's first child, taken when the runner is created.</summary>
     public Animator? characterAnimator;
 

@@ -19,6 +19,8 @@ public sealed class RagdollHandler : Component
     /// <summary>The newest runner's ragdoll, once it has had a frame.</summary>
     public static RagdollHandler? instance;
 
+    static RagdollHandler() => GameStatics.Register(static () => instance = null);
+
     /// <summary>The body parts in a fixed order; 0, 5 and 8 are thrown hardest.</summary>
     public Rigidbody[] rigidbodies = [];
 

@@ -26,6 +26,8 @@ public sealed class finishLine : Component
     /// <summary>The finish line of the current level (the newest one created).</summary>
     public static finishLine? Instance;
 
+    static finishLine() => GameStatics.Register(static () => Instance = null);
+
     /// <summary>The run has ended, won or lost; cleared again when a continued runner starts.</summary>
     public bool finish;
 

@@ -12,6 +12,12 @@ public static class Global_Variable
     /// <summary>Set by the continue step just before the runner is spawned again; cleared by the runner that uses it.</summary>
     public static bool _continueLevel;
 
+    static Global_Variable() => GameStatics.Register(static () =>
+    {
+        _store = null;
+        _continueLevel = false;
+    });
+
     /// <summary>The player's coins. No clamp: callers that spend test the balance first.</summary>
     public static int Total_Coins
     {

@@ -7,6 +7,14 @@ public sealed class GameSettingsLoaderTests : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("brimblo-settings-").FullName;
     private readonly MemoryLog _log = new();
 
+    // Options a game declares beside the platform's, checked by their kinds.
+    private static readonly IReadOnlyList<SettingDeclaration> GameOptions =
+    [
+        new("level-server", SettingKind.WebAddress), new("promo-server", SettingKind.WebAddress),
+        new("probeUrl", SettingKind.WebAddress), new("STORE_URL", SettingKind.WebAddress),
+        new("autoplay", SettingKind.Flag), new("theme-name", SettingKind.Text),
+    ];
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
@@ -15,7 +23,7 @@ public sealed class GameSettingsLoaderTests : IDisposable
         var settings = Load([]);
 
         Assert.Equal(new GameSettings().Width, settings.Width);
-        Assert.Equal("", settings.LevelServer);
+        Assert.Null(settings.Get("level-server"));
         Assert.Equal(TimeSpan.FromSeconds(5), settings.WebTimeout);
         Assert.Equal(TimeSpan.FromSeconds(20), settings.DownloadDeadline);
         Assert.Null(settings.Frames);
@@ -42,7 +50,7 @@ public sealed class GameSettingsLoaderTests : IDisposable
 
         Assert.Equal(800, settings.Width);
         Assert.Equal(700, settings.Height);
-        Assert.Equal("http://cli.example//www", settings.LevelServer);
+        Assert.Equal("http://cli.example//www", settings.Get("level-server"));
         Assert.True(settings.Headless);
         Assert.Equal(TimeSpan.FromSeconds(2.5), settings.WebTimeout);
         Assert.Equal(90, settings.Frames);
@@ -64,12 +72,15 @@ public sealed class GameSettingsLoaderTests : IDisposable
 
         var settings = Load(args);
 
+        Assert.Equal("https://promo.example", settings.Get("promoServer"));
+        Assert.Equal("http://probe.example/p", settings.Get("probe-url"));
+        Assert.Equal("https://store.example", settings.Get("store-url"));
+        Assert.Equal("true", settings.Get("autoplay"));
         Assert.Equal(
             new GameSettings
             {
-                DataDir = "/tmp/b", PromoServer = "https://promo.example", ProbeUrl = "http://probe.example/p",
-                StoreUrl = "https://store.example", Headless = true, Duration = TimeSpan.FromSeconds(1.5), Screenshot = "shot.png",
-                Autoplay = true, MemoryMb = 512, Report = "-", Width = 640, Height = 480, Fullscreen = true,
+                DataDir = "/tmp/b", Headless = true, Duration = TimeSpan.FromSeconds(1.5), Screenshot = "shot.png",
+                MemoryMb = 512, Report = "-", Width = 640, Height = 480, Fullscreen = true,
                 DownloadDeadline = TimeSpan.FromSeconds(30),
                 Prefs = settings.Prefs, PrefTexts = settings.PrefTexts, Extra = settings.Extra,
             },
@@ -99,7 +110,7 @@ public sealed class GameSettingsLoaderTests : IDisposable
         var settings = Load(commandLine.Split(' '), environment);
 
         Assert.Equal(1000, settings.Width);
-        Assert.Equal("", settings.LevelServer);
+        Assert.Null(settings.Get("level-server"));
         Assert.Equal(TimeSpan.FromSeconds(5), settings.WebTimeout);
         Assert.Null(settings.Frames);
         Assert.Null(settings.Duration);
@@ -189,6 +200,26 @@ public sealed class GameSettingsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_games_declared_options_are_checked_by_their_kinds_and_kept_for_it()
+    {
+        var environment = new Dictionary<string, string> { ["BRIMBLO_AUTOPLAY"] = "on", ["BRIMBLO_PROMO_SERVER"] = "ftp://promo" };
+
+        var settings = LoadReporting(
+            ["--level-server", "javascript:alert(1)", "--theme-name", "dusk"], out var problems, environment, """{ "storeUrl": "https://s.example" }""");
+        var undeclared = GameSettingsLoader.Load(["--autoplay"], [], "/nonexistent/appsettings.json", _log, out var refused);
+
+        Assert.Equal(["--level-server: 'javascript:alert(1)' is not an http or https address, or empty"], problems);
+        Assert.Null(settings.Get("level-server"));
+        Assert.Equal("true", settings.Get("autoplay"));
+        Assert.Null(settings.Get("promo-server"));
+        Assert.True(_log.Contains("BRIMBLO_PROMO_SERVER"));
+        Assert.Equal("https://s.example", settings.Get("store-url"));
+        Assert.Equal("dusk", settings.Get("themeName"));
+        Assert.Equal(["--autoplay is not an option"], refused);
+        Assert.Empty(undeclared.Extra);
+    }
+
+    [Fact]
     public void Unknown_settings_are_kept_by_normalized_name_with_later_sources_winning()
     {
         var environment = new Dictionary<string, string> { ["BRIMBLO_SOUND_VOLUME"] = "7" };
@@ -218,7 +249,7 @@ public sealed class GameSettingsLoaderTests : IDisposable
         string[] args, out IReadOnlyList<string> problems, Dictionary<string, string>? environment = null, string? json = null)
     {
         var jsonPath = WriteJson(json);
-        return GameSettingsLoader.Load(args, environment ?? [], jsonPath, _log, out problems);
+        return GameSettingsLoader.Load(args, environment ?? [], jsonPath, _log, out problems, GameOptions);
     }
 
     private string WriteJson(string? json)
@@ -234,6 +265,6 @@ public sealed class GameSettingsLoaderTests : IDisposable
 
     private GameSettings Load(string[] args, Dictionary<string, string>? environment = null, string? json = null)
     {
-        return GameSettingsLoader.Load(args, environment ?? [], WriteJson(json), _log);
+        return GameSettingsLoader.Load(args, environment ?? [], WriteJson(json), _log, GameOptions);
     }
 }

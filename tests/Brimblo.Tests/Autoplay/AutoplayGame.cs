@@ -12,7 +12,7 @@ internal sealed class AutoplayGame
 
     private AutoplayGame(int level, string? levelText, bool rewardDue)
     {
-        var fakes = new TestServices { Settings = new GameSettings { Autoplay = true } };
+        var fakes = new TestServices { Settings = new GameSettings().With(GameOptions.Names.Autoplay, "true") };
         Host = new HeadlessHost(fakes);
         BrimbloGame.Install(Host.World);
         fakes.Resources.Set("Level_" + level, levelText ?? Shipped.Load("Level_" + level)!);

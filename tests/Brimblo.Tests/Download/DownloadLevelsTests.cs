@@ -11,7 +11,7 @@ public class DownloadLevelsTests
 
     public DownloadLevelsTests()
     {
-        var fakes = new TestServices { Settings = new GameSettings { LevelServer = Server } };
+        var fakes = new TestServices { Settings = new GameSettings().With(GameOptions.Names.LevelServer, Server) };
         _host = new HeadlessHost(fakes);
         BrimbloGame.Install(_host.World);
         _host.Register("PlayScene", _ => { });

@@ -41,7 +41,7 @@ public sealed class LevelServerTests : IAsyncLifetime
         var fakes = new TestServices
         {
             WebOverride = web,
-            Settings = new GameSettings { LevelServer = server, DownloadDeadline = deadline },
+            Settings = new GameSettings { DownloadDeadline = deadline }.With(GameOptions.Names.LevelServer, server),
         };
         var host = new HeadlessHost(fakes);
         BrimbloGame.Install(host.World);

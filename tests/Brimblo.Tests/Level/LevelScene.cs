@@ -12,9 +12,9 @@ internal sealed class LevelScene
 {
     private const string SceneName = "LevelFixture";
 
-    private LevelScene(Action<InstantiatePlayers>? configure)
+    private LevelScene(Action<InstantiatePlayers>? configure, GameSettings? settings)
     {
-        Host = GameHost.Create();
+        Host = GameHost.Create(settings);
         Host.Register(SceneName, world =>
         {
             world.CreateObject("Game").AddComponent<StartGame>();
@@ -58,9 +58,10 @@ internal sealed class LevelScene
         Host.World.Objects.Where(o => o.Name == name && o.Transform.Parent is null && !o.IsRemovalPending).ToList();
 
     /// <summary>A scene whose store says level <paramref name="current"/> of <paramref name="total"/>.</summary>
-    public static LevelScene At(int current, int total = 50, Action<InstantiatePlayers>? configure = null)
+    public static LevelScene At(
+        int current, int total = 50, Action<InstantiatePlayers>? configure = null, GameSettings? settings = null)
     {
-        var scene = new LevelScene(configure);
+        var scene = new LevelScene(configure, settings);
         scene.Fakes.Prefs.SetInt(PrefKeys.CurrentLevel, current);
         scene.Fakes.Prefs.SetInt(PrefKeys.TotalLevel, total);
         return scene;

@@ -111,18 +111,10 @@ public class LevelTextTests
     [Fact]
     public void A_given_level_text_replaces_store_and_shipped_files_and_writes_nothing()
     {
-        var scene = LevelScene.At(51);
+        var scene = LevelScene.At(51, settings: new GameSettings().With(GameOptions.Names.LevelText, ConeAt(3)));
         scene.Fakes.Prefs.SetString("Level_31", ConeAt(31));
         int writes = scene.Fakes.Prefs.WriteCount;
-        InstantiatePlayers.LevelTextOverride = ConeAt(3);
-        try
-        {
-            scene.Build();
-        }
-        finally
-        {
-            InstantiatePlayers.LevelTextOverride = null;
-        }
+        scene.Build();
         Assert.Equal(3, BuiltConeX(scene));
         Assert.Equal(writes, scene.Fakes.Prefs.WriteCount);
         Assert.False(scene.Fakes.Log.Contains("From Server Has"));

@@ -10,8 +10,6 @@ public class NotifyTests
 
     public NotifyTests()
     {
-        // The slot is static: a Notify of an earlier test's world would still count as alive.
-        Notify.instance = null;
         // The splash leaves for the play scene when its download ends; an empty one keeps these tests small.
         _host.Register(SceneNames.Play, _ => { });
         _host.Register(SplashScene.Name, SplashScene.Build);

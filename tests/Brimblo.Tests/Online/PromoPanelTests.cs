@@ -209,7 +209,7 @@ public sealed class PromoPanelTests : IAsyncLifetime
     {
         var log = new MemoryLog();
         _web = new HttpWebClient(log, TimeSpan.FromSeconds(5));
-        var host = new HeadlessHost(new TestServices { WebOverride = _web, Settings = new GameSettings { PromoServer = promoServer } });
+        var host = new HeadlessHost(new TestServices { WebOverride = _web, Settings = new GameSettings().With(GameOptions.Names.PromoServer, promoServer) });
         BrimbloGame.Install(host.World);
         host.Register("Promo", world =>
         {

@@ -62,7 +62,7 @@ public sealed class PromoVideoTests
 
     private static (HeadlessHost, CustomAds) Run(IVideoDecoder? decoder)
     {
-        var host = new HeadlessHost(new TestServices { Settings = new GameSettings { PromoServer = Server } });
+        var host = new HeadlessHost(new TestServices { Settings = new GameSettings().With(GameOptions.Names.PromoServer, Server) });
         BrimbloGame.Install(host.World);
         if (decoder is not null) VideoDecoding.Install(host.World, decoder);
         host.Fakes.Web.Route(Server + CustomAds.RequestPath, 200,

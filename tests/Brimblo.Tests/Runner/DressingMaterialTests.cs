@@ -64,8 +64,6 @@ public class DressingMaterialTests
     public void Without_a_controller_a_part_keeps_its_material_and_says_so()
     {
         var first = Stage.Instance.Templates.Materials.ConeSets[0];
-        // An earlier test's world may still hold the slot.
-        StartGame.Instance = null;
         GameObject cone = null!;
         Load(world => cone = Stage.Instance.Find(LevelProps.Cone)!.Copy(world, Vector3.Zero, Quaternion.Identity));
 

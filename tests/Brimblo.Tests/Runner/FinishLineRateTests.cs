@@ -8,7 +8,7 @@ public class FinishLineRateTests
     private const string Store = "https://store.test";
     private const string Page = Store + "/store/apps/details?id=com.brimblo.game";
 
-    private static readonly GameSettings Online = new() { ProbeUrl = Probe, StoreUrl = Store };
+    private static readonly GameSettings Online = new GameSettings().With(GameOptions.Names.ProbeUrl, Probe).With(GameOptions.Names.StoreUrl, Store);
 
     // Won level <paramref name="level"/> and waited for the panel that follows.
     private static PlayFixture WinLevel(int level, int rateDone = 0, GameSettings? settings = null, Action<PlayFixture>? beforeWin = null)
@@ -96,7 +96,7 @@ public class FinishLineRateTests
     [Fact]
     public void Without_a_probe_address_rating_counts_as_offline_and_still_opens_the_store()
     {
-        var play = WinLevel(10, settings: new GameSettings { ProbeUrl = "", StoreUrl = Store });
+        var play = WinLevel(10, settings: new GameSettings().With(GameOptions.Names.ProbeUrl, "").With(GameOptions.Names.StoreUrl, Store));
 
         play.World.Ui.Click(RateButton(play));
 
@@ -144,7 +144,7 @@ public class FinishLineRateTests
     [Fact]
     public void A_store_page_that_cannot_be_opened_closes_the_prompt_at_once()
     {
-        var play = WinLevel(5, settings: new GameSettings { ProbeUrl = Probe, StoreUrl = "ftp://store.test" });
+        var play = WinLevel(5, settings: new GameSettings().With(GameOptions.Names.ProbeUrl, Probe).With(GameOptions.Names.StoreUrl, "ftp://store.test"));
 
         play.World.Ui.Click(RateButton(play));
         play.Host.Step(2);

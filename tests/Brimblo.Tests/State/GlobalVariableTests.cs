@@ -73,6 +73,5 @@ public class GlobalVariableTests
         _host.World.Scenes.Load(SceneNames.First);
         _host.Step(2);
         Assert.True(Global_Variable._continueLevel);
-        Global_Variable._continueLevel = false;
     }
 }
