@@ -5,4 +5,6 @@ public sealed class ClickableObject : Component
 {
     /// <summary>A press on some plot object is still a candidate tap; shared by all plot objects.</summary>
     public static bool touched;
+
+    static ClickableObject() => GameStatics.Register(static () => touched = false);
 }

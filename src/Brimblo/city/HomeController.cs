@@ -11,6 +11,8 @@ public sealed class HomeController : Component
     /// <summary>The city's controller; each visit to the city gets its own.</summary>
     public static HomeController? Instance;
 
+    static HomeController() => GameStatics.Register(static () => Instance = null);
+
     /// <summary>Seconds between the play button's click and the runner's load.</summary>
     public const float PlayDelay = 0.2f;
 

@@ -12,6 +12,12 @@ public static class Statics
     /// <summary>Nothing sets it: the camera transition is made for a device that is not low.</summary>
     public static bool lowDevice = false;
 
+    static Statics() => GameStatics.Register(static () =>
+    {
+        isSceneReload = false;
+        lowDevice = false;
+    });
+
     /// <summary>A group key's default, which also means not owned.</summary>
     public static readonly int defaultPurchasedPropGroupNumber = -1;
 

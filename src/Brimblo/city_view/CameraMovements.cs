@@ -12,6 +12,8 @@ public sealed class CameraMovements : Component
     /// <summary>The first one created, until its scene is gone.</summary>
     public static CameraMovements? instance;
 
+    static CameraMovements() => GameStatics.Register(static () => instance = null);
+
     /// <summary>While zoomed in the camera turns on its own instead of by drag; device memory may override it.</summary>
     public bool autoRotateZoomedInCamera;
 
