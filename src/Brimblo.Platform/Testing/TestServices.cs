@@ -17,6 +17,7 @@ public sealed class TestServices
     public AppInfo AppInfo { get; set; } = new("com.brimblo.game", "Brimblo");
     public int DeviceMemoryMb { get; set; } = 8192;
     public GameSettings Settings { get; set; } = new();
+    public SaveNotices SaveNotices { get; } = new();
 
     /// <summary>A real web client to use instead of <see cref="Web"/>, for tests against a real server.</summary>
     public IWebClient? WebOverride { get; set; }
@@ -44,5 +45,6 @@ public sealed class TestServices
         Notifications = Notifications,
         DeviceMemoryMb = DeviceMemoryMb,
         Settings = Settings,
+        SaveNotices = SaveNotices,
     };
 }

@@ -63,6 +63,7 @@ public static class PlayScene
         builder.Others = [.. templates.Others];
         builder.playerPos = Spawn;
         ToastPanel.Build(world);
+        SaveNoticePanel.Build(world);
         if (world.Services.Settings.Autoplay) world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
     }
 
