@@ -44,5 +44,7 @@ internal sealed class StderrLog : ILog
 
     public void Debug(string line) => Console.Error.WriteLine(line);
 
+    public void Warning(string line) => Console.Error.WriteLine(line);
+
     public void Error(string line) => Console.Error.WriteLine(line);
 }

@@ -4,8 +4,8 @@ using System.Text;
 namespace Brimblo.Platform.Services;
 
 /// <summary>
-/// The real log: plain and error lines to the console (errors to stderr), every line with a timestamp
-/// to <c>brimblo.log</c> once <see cref="OpenFile"/> has been called. Lines logged before that are kept
+/// The real log: every line with a timestamp to <c>brimblo.log</c> once <see cref="OpenFile"/> has been
+/// called, and only warnings (to stdout) and errors (to stderr) to the terminal, which stays quiet otherwise. Lines logged before that are kept
 /// (the first thousand) and written when the file opens, so settings problems found at start-up still reach the file.
 /// Safe to use from any thread.
 /// </summary>
@@ -93,6 +93,9 @@ public sealed class FileLog : ILog, IDisposable
     public void Debug(string line) => Write(LogLevel.Debug, line);
 
     /// <inheritdoc/>
+    public void Warning(string line) => Write(LogLevel.Warning, line);
+
+    /// <inheritdoc/>
     public void Error(string line) => Write(LogLevel.Error, line);
 
     /// <summary>Closes the log file; later lines go to the console only.</summary>
@@ -117,7 +120,7 @@ public sealed class FileLog : ILog, IDisposable
             {
                 ToConsole(_errors, line);
             }
-            else if (level == LogLevel.Info)
+            else if (level == LogLevel.Warning)
             {
                 ToConsole(_output, line);
             }
@@ -224,6 +227,7 @@ public sealed class FileLog : ILog, IDisposable
     private static string LevelTag(LogLevel level) => level switch
     {
         LogLevel.Debug => "DEBUG",
+        LogLevel.Warning => "WARN ",
         LogLevel.Error => "ERROR",
         _ => "INFO ",
     };

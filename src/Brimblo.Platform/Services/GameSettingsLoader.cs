@@ -149,6 +149,8 @@ public static class GameSettingsLoader
 
         public void Debug(string line) => log.Debug(line);
 
+        public void Warning(string line) => log.Debug(line);
+
         public void Error(string line) => log.Debug(line);
     }
 }

@@ -9,6 +9,9 @@ public enum LogLevel
     /// <summary>A plain line.</summary>
     Info,
 
+    /// <summary>Bad input met and a fallback taken.</summary>
+    Warning,
+
     /// <summary>Something went wrong.</summary>
     Error,
 }

@@ -28,6 +28,9 @@ public sealed class MemoryLog : ILog
     public void Debug(string line) => Add(LogLevel.Debug, line);
 
     /// <inheritdoc/>
+    public void Warning(string line) => Add(LogLevel.Warning, line);
+
+    /// <inheritdoc/>
     public void Error(string line) => Add(LogLevel.Error, line);
 
     private void Add(LogLevel level, string line)

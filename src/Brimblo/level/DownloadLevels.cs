@@ -44,8 +44,17 @@ public sealed class DownloadLevels : Component
         // Let the splash be drawn once, even when everything below fails at once offline.
         yield return Wait.NextFrame;
 
-        var countRequest = Get(server.Length == 0 ? null : LevelServerPaths.Count(server));
-        // Offline requests fail at once; only real ones are worth a frame.
+        if (server.Length == 0)
+        {
+            // Offline on purpose: nothing to ask, so nothing is tried.
+            Services.Log.Info("No level server is set: playing offline, from the cached and the shipped levels");
+            StoreCount(null);
+            RequestsDone = RequestsPlanned = 1;
+            World.Scenes.LoadInBackground(SceneNames.Play);
+            yield break;
+        }
+
+        var countRequest = Services.Web.Get(LevelServerPaths.Count(server));
         if (!countRequest.IsDone) yield return Wait.For(countRequest);
         RequestsDone++;
         StoreCount(countRequest);
@@ -60,10 +69,10 @@ public sealed class DownloadLevels : Component
                 Services.Log.Info($"Level download deadline passed: levels {i} to {total} not fetched");
                 break;
             }
-            var request = Get(server.Length == 0 ? null : LevelServerPaths.Level(server, i));
+            var request = Services.Web.Get(LevelServerPaths.Level(server, i));
             if (!request.IsDone) yield return Wait.For(request);
             RequestsDone++;
-            if (request.Failed) NetworkError(server, i);
+            if (request.Failed) Services.Log.Info("Network Error in level == " + i);
             else if (request.Bytes.Length > MaxLevelBytes)
                 Services.Log.Error($"Level {i} refused: its answer of {request.Bytes.Length} bytes is over {MaxLevelBytes}");
             else if (!IsCached(i, request.Text))
@@ -81,12 +90,13 @@ public sealed class DownloadLevels : Component
         World.Scenes.LoadInBackground(SceneNames.Play);
     }
 
-    private void StoreCount(WebRequest countRequest)
+    /// <summary>Stores the server's count when it answered one (null: no server), else keeps a count that plays.</summary>
+    private void StoreCount(WebRequest? countRequest)
     {
         var prefs = Services.Prefs;
         int stored = prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel);
         int? shipped = LevelCount.Parse(Services.Resources.Load("total_level"));
-        if (!countRequest.Failed)
+        if (countRequest is { Failed: false })
         {
             if (LevelCount.Parse(countRequest.Text) is { } served)
             {
@@ -116,22 +126,5 @@ public sealed class DownloadLevels : Component
         string kept = Services.Prefs.HasKey(PrefKeys.Level(level)) ? "the cached copy is kept" : "none is cached";
         Services.Log.Error($"Level {level}: the server's answer (HTTP {answer.StatusCode}, {answer.Bytes.Length} bytes) is not a level "
                            + $"and is not stored ({problem}); {kept}");
-    }
-
-    /// <summary>Logs a level that could not be fetched; playing offline is normal, so then only the log file hears of it.</summary>
-    private void NetworkError(string server, int level)
-    {
-        string line = "Network Error in level == " + level;
-        if (server.Length == 0) Services.Log.Debug(line);
-        else Services.Log.Info(line);
-    }
-
-    /// <summary>A GET, or a request that has already failed when the game plays offline.</summary>
-    private WebRequest Get(string? url)
-    {
-        if (url is not null) return Services.Web.Get(url);
-        var offline = new WebRequest("");
-        offline.Fail("offline: no level server is set");
-        return offline;
     }
 }

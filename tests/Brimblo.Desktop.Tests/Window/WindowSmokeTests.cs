@@ -34,10 +34,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(sky > pixels.Total / 20, $"{sky} of {pixels.Total} pixels are sky");
         Assert.True(track > pixels.Total / 20, $"{track} of {pixels.Total} pixels are track");
 
-        // No sound device here: one line says so, and nothing of the sound system's own reaches the console.
-        Assert.Single(run.Output.Split('\n'), line => line.Contains("No audio device"));
-        Assert.DoesNotContain("ALSA", run.Output + run.Errors);
-        Assert.True(run.Errors.Trim().Length == 0, run.ToString());
+        // No sound device here: one line in the log says so, and nothing of the sound system's own reaches the
+        // terminal, which shows only warnings and errors.
+        var logged = File.ReadAllLines(Path.Combine(dataDir, "brimblo.log"));
+        Assert.Single(logged, line => line.Contains("No audio device"));
+        Assert.DoesNotContain("ALSA", run.Output + run.Errors + string.Join('\n', logged));
+        Assert.True(run.Output.Trim().Length == 0 && run.Errors.Trim().Length == 0, run.ToString());
     }
 
     [VirtualScreenFact(AlsoNeeds = "xdotool")]
@@ -49,16 +51,19 @@ public sealed class WindowSmokeTests : IDisposable
         // its top-left corner. xdotool's click and key send the press and the release at once.
         const string script = """
             "$@" & game=$!
-            for i in $(seq 100); do w=$(xdotool search --name '^Brimblo$' | head -n 1); [ -n "$w" ] && break; sleep 0.1; done
-            sleep 2.5
+            for i in $(seq 200); do grep -qs 'Scene PlayScene loaded' "$GAME_LOG" && break; sleep 0.1; done
+            w=$(xdotool search --name '^Brimblo$' | head -n 1)
+            sleep 3
             xdotool mousemove --window "$w" 99 872 click 1
             sleep 0.5
             xdotool key --window "$w" F11
             wait $game
             """;
+        var data = Path.Combine(_folder, "data");
         var run = ProgramRun.Start(
-            ["--seconds", "7", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"), "--width", "540",
+            ["--seconds", "12", "--screenshot", shot, "--data-dir", data, "--width", "540",
              "--height", "960", "--pref-text", "LastTime=" + claimed],
+            "env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"),
             "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, "game");
 
         Assert.True(run.ExitCode == 0, run.ToString());

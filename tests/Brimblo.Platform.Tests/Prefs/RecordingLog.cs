@@ -13,5 +13,7 @@ internal sealed class RecordingLog : ILog
 
     public void Debug(string line) => Debugs.Add(line);
 
+    public void Warning(string line) => Errors.Add(line);
+
     public void Error(string line) => Errors.Add(line);
 }

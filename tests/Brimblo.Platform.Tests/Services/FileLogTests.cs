@@ -12,20 +12,22 @@ public sealed class FileLogTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Lines_go_to_the_console_by_level_and_all_of_them_to_the_file_stamped()
+    public void Only_warnings_and_errors_reach_the_terminal_and_every_line_the_file_stamped()
     {
         using (var log = new FileLog(_clock, _output, _errors))
         {
             log.Info("before the file");
             Assert.True(log.OpenFile(_folder));
             log.Debug("detail");
+            log.Warning("odd");
             log.Error("broken");
         }
 
-        Assert.Equal("before the file" + Environment.NewLine, _output.ToString());
+        Assert.Equal("odd" + Environment.NewLine, _output.ToString());
         Assert.Equal("broken" + Environment.NewLine, _errors.ToString());
         Assert.Equal(
-            ["2024-05-06 07:08:09.010 INFO  before the file", "2024-05-06 07:08:09.010 DEBUG detail", "2024-05-06 07:08:09.010 ERROR broken"],
+            ["2024-05-06 07:08:09.010 INFO  before the file", "2024-05-06 07:08:09.010 DEBUG detail",
+             "2024-05-06 07:08:09.010 WARN  odd", "2024-05-06 07:08:09.010 ERROR broken"],
             File.ReadAllLines(Path.Combine(_folder, FileLog.FileName)));
     }
 

@@ -91,6 +91,24 @@ public class DownloadLevelsTests
     }
 
     [Fact]
+    public void With_no_level_server_nothing_is_asked_and_one_line_says_the_game_plays_offline()
+    {
+        var host = new HeadlessHost(new TestServices());
+        BrimbloGame.Install(host.World);
+        host.Register("PlayScene", _ => { });
+        host.Register("Download", w => w.CreateObject("d").AddComponent<DownloadLevels>());
+        host.Fakes.Resources.Set("total_level", "30");
+
+        host.Load("Download");
+        host.RunUntil(() => host.World.Scenes.ActiveName == "PlayScene", 5f);
+
+        Assert.Empty(host.Fakes.Web.Requests);
+        Assert.Single(host.Fakes.Log.Lines, l => l.Text.Contains("offline", StringComparison.OrdinalIgnoreCase));
+        Assert.False(host.Fakes.Log.Contains("Network Error"));
+        Assert.Equal(30, host.Fakes.Prefs.GetInt("Total_Level"));
+    }
+
+    [Fact]
     public void A_failed_level_is_logged_and_the_cached_copy_kept()
     {
         Prefs.SetInt("CurrentLevel", 2);
