@@ -34,8 +34,19 @@ public sealed class GameSession
     public bool LimitReached =>
         World.Clock.FrameCount >= _frameLimit || World.Clock.TimeAsDouble >= _secondsLimit - 1e-9;
 
-    /// <summary>Loads the game's first scene; the host sets the world's input and audio before this.</summary>
-    public void LoadFirstScene() => World.Scenes.LoadImmediately(BrimbloGame.FirstScene);
+    /// <summary>
+    /// Loads the game's first scene, or the one <c>--scene</c> names (a name the game lacks is logged and the first
+    /// scene opens); the host sets the world's input and audio before this.
+    /// </summary>
+    public void LoadFirstScene() => World.Scenes.LoadImmediately(FirstScene());
+
+    private string FirstScene()
+    {
+        if (_services.Settings.StartScene is not { Length: > 0 } asked) return BrimbloGame.FirstScene;
+        if (World.Scenes.Has(asked)) return asked;
+        _services.Log.Error($"There is no scene \"{asked}\": the game starts on {BrimbloGame.FirstScene}");
+        return BrimbloGame.FirstScene;
+    }
 
     /// <summary>Writes the run report, when one was asked for.</summary>
     public void Finish()

@@ -19,6 +19,7 @@ public static class Usage
           --seconds S                stop after S seconds of game time
           --screenshot FILE          (window) save the last frame as PNG when stopping
           --autoplay                 a bot plays the runner
+          --scene NAME               open PlayScene or CityScene directly, skipping the splash
           --pref KEY=INT             write an integer preference before the first frame
           --pref-text KEY=TEXT       write a text preference before the first frame
           --memory-mb N              the device memory the game sees

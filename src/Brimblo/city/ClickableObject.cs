@@ -1,10 +1,70 @@
 namespace Brimblo.City;
 
-/// <summary>A plot's tappable object. For now only the shared tap flag, which a drag of the camera pan clears.</summary>
+/// <summary>
+/// A plot's tappable object: a tap offers the plot when it is not owned, or opens its upgrade panel when it is.
+/// A press that the camera pan took for a drag (it clears <see cref="touched"/>) is no tap.
+/// </summary>
 public sealed class ClickableObject : Component
 {
-    /// <summary>A press on some plot object is still a candidate tap; shared by all plot objects.</summary>
+    public AssetType assetType;
+
+    /// <summary>The seven upgrade panels, by plot index.</summary>
+    public GameObject?[] upgradePanels = [];
+
+    /// <summary>A press on some plot object is still a candidate tap; shared by all of them.</summary>
     public static bool touched;
 
+    /// <summary>A press began on this object and has not ended.</summary>
+    public bool isMouseDown;
+
     static ClickableObject() => GameStatics.Register(static () => touched = false);
+
+    /// <summary>The plot index, or -1 for a value outside the plots.</summary>
+    public int GetPlotIndex() => PropGroupIndex.IsPlot(assetType) ? (int)assetType : -1;
+
+    /// <summary>Shows this plot's upgrade panel when the plot is owned and hides every other one.</summary>
+    public void RefreshAndActivateUpgradePanel()
+    {
+        int plot = GetPlotIndex();
+        for (int i = 0; i < upgradePanels.Length; i++)
+            upgradePanels[i]?.SetActive(i == plot && Statics.IsPlotPurchased(i));
+    }
+
+    /// <summary>Shows upgrade panel <paramref name="plotID"/> and hides every other one: a plot was just bought.</summary>
+    public void RefreshAndActivateUpgradePanel(int plotID)
+    {
+        for (int i = 0; i < upgradePanels.Length; i++) upgradePanels[i]?.SetActive(i == plotID);
+    }
+
+    protected override void OnEnabled() => PlotPurchaseManager.purchaseSuccedded += RefreshAndActivateUpgradePanel;
+
+    protected override void OnDisabled() => PlotPurchaseManager.purchaseSuccedded -= RefreshAndActivateUpgradePanel;
+
+    protected override void OnPressBegan()
+    {
+        isMouseDown = true;
+        touched = true;
+    }
+
+    protected override void OnPressEnded()
+    {
+        if (isMouseDown && touched)
+        {
+            touched = false;
+            if (TapsCount()) Tapped();
+        }
+        isMouseDown = false;
+    }
+
+    private void Tapped()
+    {
+        SceneSounds.Click();
+        int plot = GetPlotIndex();
+        if (!Statics.IsPlotPurchased(plot) && Alive(PlotPurchaseManager.instance)) PlotPurchaseManager.instance.PurchasePlot(plot);
+        RefreshAndActivateUpgradePanel();
+    }
+
+    // Not while an upgrade panel is open, nor while the camera flies or turns.
+    private static bool TapsCount() =>
+        (!Alive(ObjectClickManager.instance) || ObjectClickManager.instance.IsObjectClickable());
 }

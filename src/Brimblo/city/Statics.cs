@@ -132,6 +132,9 @@ public static class Statics
     /// <summary>True when the balance is at least <paramref name="value"/>.</summary>
     public static bool HasEnoughMoney(int value) => Global_Variable.Total_Coins >= value;
 
+    /// <summary>What owning group <paramref name="index"/> adds to its plot's reward; 0 outside 0..30.</summary>
+    public static int GroupIncrement(int index) => index >= 0 && index < s_increments.Length ? s_increments[index] : 0;
+
     /// <summary>The reward of plot index <paramref name="timerIndex"/> (0..6); -1 for anything else.</summary>
     public static int CalculateReward(int timerIndex) =>
         timerIndex >= 0 && timerIndex < PropGroupIndex.PlotCount ? PropRewardAmount((AssetType)timerIndex) : -1;

@@ -15,6 +15,7 @@ public static class GameOptions
         public const string StoreUrl = "store-url";
         public const string Autoplay = "autoplay";
         public const string PauseOnFocusLoss = "pause-on-focus-loss";
+        public const string Scene = "scene";
 
         /// <summary>A level text to build instead of the stored or shipped one; the host puts a checked level file here.</summary>
         public const string LevelText = "level-text";
@@ -29,6 +30,7 @@ public static class GameOptions
         new(Names.StoreUrl, SettingKind.WebAddress),
         new(Names.Autoplay, SettingKind.Flag),
         new(Names.PauseOnFocusLoss, SettingKind.Text),
+        new(Names.Scene, SettingKind.Text),
     ];
 
     extension(GameSettings settings)
@@ -47,6 +49,9 @@ public static class GameOptions
 
         /// <summary>A bot plays the game.</summary>
         public bool Autoplay => settings.Get(Names.Autoplay) == "true";
+
+        /// <summary>The scene to open instead of the splash (<c>--scene PlayScene</c> or <c>CityScene</c>); null: the splash.</summary>
+        public string? StartScene => settings.Get(Names.Scene);
 
         /// <summary>While set, every level build uses this text and copies nothing in the store.</summary>
         public string? LevelText => settings.Get(Names.LevelText);

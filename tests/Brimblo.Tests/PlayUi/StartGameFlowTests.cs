@@ -130,7 +130,7 @@ public class StartGameFlowTests
         Assert.Equal(1f, game.FunCityLoadingPanel.GetComponent<CanvasGroup>()!.Alpha);
         play.Host.Step();
         Assert.Equal(SceneNames.City, play.World.Scenes.ActiveName);
-        Assert.Contains(play.World.Objects, o => o.GetComponent<Text>()?.Content == CityPlaceholderScene.Message);
+        Assert.NotNull(play.World.FindComponent<Brimblo.City.PlotPurchaseManager>());
         Assert.NotNull(Camera.Main(play.World));
         Assert.NotNull(play.World.FindComponent<DirectionalLight>());
 

@@ -1,4 +1,4 @@
-
+using Brimblo.City;
 namespace Brimblo;
 
 /// <summary>The game's scenes and their builders, in the order the game meets them.</summary>
@@ -15,6 +15,6 @@ public static class SceneNames
     [
         (SplashScene.Name, SplashScene.Build),
         (PlayScene.Name, PlayScene.Build),
-        (CityPlaceholderScene.Name, CityPlaceholderScene.Build),
+        (CityScene.Name, CityScene.Build),
     ];
 }

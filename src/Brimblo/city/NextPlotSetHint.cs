@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Tells the player what opens plots 5 to 7: their lots wear a lock sign and a line counts the upgrades of
+/// plots 1 to 4 still to buy, until all 18 are owned.
+/// </summary>
+public sealed class NextPlotSetHint : Component
+{
+    /// <summary>The lock signs on the lots of the next plot set.</summary>
+    public GameObject?[] lockSigns = [];
+
+    /// <summary>The line that counts; its object hides once the set is open.</summary>
+    public Text? hintText;
+
+    private static readonly int s_firstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
+
+    /// <summary>Brings the signs and the line up to date with the store.</summary>
+    public void Refresh(int boughtIndex)
+    {
+        bool open = Statics.AllowToBuyNextPlotSet();
+        foreach (var sign in lockSigns) sign?.SetActive(!open);
+        if (hintText is null) return;
+        hintText.GameObject.SetActive(!open);
+        if (open) return;
+        int owned = 0;
+        for (int i = 0; i < s_firstSetGroups; i++)
+            if (Statics.IsPurchased(Statics.GetKey(i))) owned++;
+        hintText.Content = "Plots 5 to 7 open when plots 1 to 4 have all their upgrades: "
+            + owned.ToString(CultureInfo.InvariantCulture) + " of " + s_firstSetGroups.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnEnabled()
+    {
+        PropPurchaseManagerNew.onPurchaseEvent += Refresh;
+        Refresh(-1);
+    }
+
+    protected override void OnDisabled() => PropPurchaseManagerNew.onPurchaseEvent -= Refresh;
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Shows which plots are owned and sells the others: a tap on an empty lot offers it in the purchase pop-up,
+/// whose buy button confirms. The spend, the record and the ready mark of the plot's reward timer are one
+/// store transaction, so a purchase is kept whole or not at all.
+/// </summary>
+public sealed class PlotPurchaseManager : Component
+{
+    /// <summary>The city's purchase manager; each visit to the city gets its own.</summary>
+    public static PlotPurchaseManager? instance;
+
+    /// <summary>Plots 1 to 4 are always on offer; the others wait for the next plot set.</summary>
+    public const int FirstSetPlots = 4;
+
+    public GameObject?[] timerObjects = [];
+    public GameObject?[] purchasedPlots = [];
+    public GameObject?[] emptyPlots = [];
+    public GameObject? purchasePopUp;
+    public GameObject? notEnoughMoneyPopUp;
+    public Text? priceText;
+    public Text? bodyText;
+    public Text? headerText;
+    public int[] plotPrice = [];
+    public string[] plotNames = [];
+    public Image? propImage;
+    public Sprite?[] propSprites = [];
+    public GameObject?[] rewardButtonGameObjects = [];
+    public int plotID;
+
+    private static readonly SafeEvent<PurchaseSuccedded> s_purchased = new(nameof(purchaseSuccedded));
+
+    static PlotPurchaseManager() => GameStatics.Register(static () =>
+    {
+        instance = null;
+        s_purchased.Clear();
+    });
+
+    /// <summary>Raised with the plot index after each purchase, before the plot's timer may run.</summary>
+    public static event PurchaseSuccedded? purchaseSuccedded
+    {
+        add => s_purchased.Add(value);
+        remove => s_purchased.Remove(value);
+    }
+
+    /// <summary>Offers plot <paramref name="plotID"/>, unless it belongs to the next plot set and that is still closed.</summary>
+    public void PurchasePlot(int plotID)
+    {
+        if (plotID < 0 || plotID >= PropGroupIndex.PlotCount) return;
+        if (plotID < FirstSetPlots || Statics.AllowToBuyNextPlotSet()) SetDetails(plotID);
+    }
+
+    /// <summary>Fills the pop-up with plot <paramref name="plotID"/> and shows it.</summary>
+    public void SetDetails(int plotID)
+    {
+        this.plotID = plotID;
+        if (propImage is not null)
+        {
+            propImage.Sprite = Entry(propSprites, plotID);
+            propImage.PreserveAspect = true;
+        }
+        string name = Entry(plotNames, plotID) ?? "";
+        if (headerText is not null) headerText.Content = "BUY " + name.ToUpper(CultureInfo.CurrentCulture) + "?";
+        if (bodyText is not null) bodyText.Content = "Do you really wish to purchase " + name + " ?";
+        if (priceText is not null) priceText.Content = Price(plotID).ToString(CultureInfo.InvariantCulture);
+        purchasePopUp?.SetActive(true);
+    }
+
+    /// <summary>The pop-up's buy button: buys the offered plot when the coins reach its price.</summary>
+    public void PurchasePlot()
+    {
+        SceneSounds.Click();
+        if (Statics.IsPlotPurchased(plotID)) return;
+        if (Statics.HasEnoughMoney(Price(plotID)))
+        {
+            Global_Variable.Store.Transaction(Buy);
+            Entry(rewardButtonGameObjects, plotID)?.SetActive(true);
+            RefreshPlotStatus();
+            if (Alive(HomeController.Instance)) HomeController.Instance.CoinDecrease_Animation();
+        }
+        else
+        {
+            notEnoughMoneyPopUp?.SetActive(true);
+        }
+        purchasePopUp?.SetActive(false);
+    }
+
+    /// <summary>Shows each plot's empty lot, or its built plot, timer display and reward button, by ownership.</summary>
+    public void RefreshPlotStatus()
+    {
+        for (int i = 0; i < purchasedPlots.Length; i++)
+        {
+            bool owned = Statics.IsPlotPurchased(i);
+            if (owned)
+            {
+                Entry(timerObjects, i)?.SetActive(true);
+                Entry(emptyPlots, i)?.SetActive(false);
+            }
+            else
+            {
+                Entry(emptyPlots, i)?.SetActive(true);
+                Entry(timerObjects, i)?.SetActive(false);
+            }
+            purchasedPlots[i]?.SetActive(owned);
+            Entry(rewardButtonGameObjects, i)?.SetActive(owned);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Alive(instance)) instance = this;
+        RefreshPlotStatus();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.IsHeld(Key.Back) && purchasePopUp is { ActiveSelf: true }) purchasePopUp.SetActive(false);
+    }
+
+    // Listeners hear of the plot before its ready mark is stored; all of it commits together.
+    private void Buy()
+    {
+        Statics.ManageMoney(Price(plotID), add: false);
+        Statics.PurchasePlot(plotID);
+        s_purchased.Raise(plotID, static (listener, id) => listener(id), Services.Log);
+        Services.Prefs.SetInt(PrefKeys.TimerForPlotReady(plotID), 1);
+    }
+
+    // A plot without a price cannot be bought rather than being free.
+    private int Price(int plot) => plot >= 0 && plot < plotPrice.Length ? plotPrice[plot] : int.MaxValue;
+
+    private static T? Entry<T>(T?[] entries, int index) where T : class =>
+        index >= 0 && index < entries.Length ? entries[index] : null;
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Brimblo.City;
+
+/// <summary>Fills the upgrade panels' rows from the prop-group table and keeps each row current after a purchase.</summary>
+public sealed class UI_Prop_Setter : Component
+{
+    /// <summary>The rows, by prop-group index.</summary>
+    public UI_Prop_Data[] propUpgradePanelData = [];
+
+    public PropPurchaseManagerNew? managerNew;
+
+    /// <summary>Fills every row.</summary>
+    public void SetItems()
+    {
+        for (int i = 0; i < propUpgradePanelData.Length; i++) SetItems(i);
+    }
+
+    /// <summary>Fills row <paramref name="index"/>: price, buy button by ownership, picture.</summary>
+    public void SetItems(int index)
+    {
+        if (index < 0 || index >= propUpgradePanelData.Length) return;
+        var row = propUpgradePanelData[index];
+        if (row.rewardAdderText is { } price)
+        {
+            if (managerNew is not null && index < managerNew.propGroupDatas.Length)
+                price.Content = managerNew.propGroupDatas[index].purchasePrice.ToString(CultureInfo.InvariantCulture);
+            price.Color = Color.Black;
+        }
+        bool owned = Statics.IsPurchased(Statics.Key(row.assetType, row.propGroup));
+        if (row.upgradeButton is { } button)
+        {
+            button.Interactable = !owned;
+            if (owned && button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(false);
+        }
+        if (owned) row.rewardAdderText?.Transform.Parent?.GameObject.SetActive(false);
+        if (row.propImage is { } image)
+        {
+            image.Sprite = row.propTypeSprite;
+            image.PreserveAspect = true;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        PropPurchaseManagerNew.onPurchaseEvent += SetItems;
+        SetItems();
+    }
+
+    protected override void OnDisabled() => PropPurchaseManagerNew.onPurchaseEvent -= SetItems;
+}

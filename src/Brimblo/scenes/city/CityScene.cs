@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// The city: the town by the water seen from the city camera, the seven plots as tappable objects, the home
+/// screen with the coin counter and the way back to the runner, the purchase and not-enough pop-ups, the
+/// upgrade panels, and the components that sell plots and prop groups.
+/// </summary>
+public static class CityScene
+{
+    public const string Name = SceneNames.City;
+
+    /// <summary>How high the city camera flies over the town.</summary>
+    public const float CameraHeight = 300f;
+
+    public static void Build(World world)
+    {
+        SkyAndSun(world);
+        PlaceCamera(world);
+        var plots = CityPlots.Build(world);
+        var disc = Patterns.Disc();
+        var canvas = Ui.Canvas(world, "Canvas");
+
+        var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
+        var popUps = PlotPopUpLayout.Build(canvas, disc);
+        var home = Home(world, canvas, disc, popUps.NotEnough, panels);
+        var plotSeller = SellPlots(world, plots, popUps);
+        var propSeller = SellProps(world, plots, rows, panels);
+        MakeTappable(world, plots, panels);
+        LockNextSet(world, canvas, plots);
+        CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
+        _ = (home, plotSeller, propSeller);
+    }
+
+    private static void SkyAndSun(World world)
+    {
+        var look = world.Rendering;
+        look.SkyColor = Palette.Sky;
+        look.AmbientColor = new Color(0.55f, 0.56f, 0.62f);
+        var sun = world.CreateObject("Sun");
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Intensity = 1.05f;
+        light.ShadowStrength = 0.55f;
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+    }
+
+    private static void PlaceCamera(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.FarClip = 2500f;
+        camera.Transform.Position = new Vector3(150f, CameraHeight, -250f);
+        camera.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
+    }
+
+    private static HomeController Home(World world, GameObject canvas, Texture2D disc, GameObject notEnough, GameObject[] panels)
+    {
+        var home = world.CreateObject("CityHome").AddComponent<HomeController>();
+        home.CityHomePanel = canvas;
+        home.coinText = Ui.CoinCounter(canvas, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
+        var play = Ui.Button(canvas, "PlayButton", "Play", new Vector2(0f, 1f), new Vector2(170f, -120f), new Vector2(280f, 130f),
+            Palette.ButtonGreen, 60);
+        play.OnClick.AddListener(home.LoadPlayScene);
+        home.NotEnoughMoneyPanel = notEnough;
+        home.upgradePanels = panels;
+        return home;
+    }
+
+    private static PlotPurchaseManager SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps)
+    {
+        var seller = world.CreateObject("PlotPurchaseManager").AddComponent<PlotPurchaseManager>();
+        seller.purchasedPlots = [.. plots.Select(p => p.Built)];
+        seller.emptyPlots = [.. plots.Select(p => p.EmptyLot)];
+        seller.purchasePopUp = popUps.Purchase;
+        seller.notEnoughMoneyPopUp = popUps.NotEnough;
+        seller.headerText = popUps.Header;
+        seller.bodyText = popUps.Body;
+        seller.priceText = popUps.Price;
+        seller.propImage = popUps.Picture;
+        seller.plotPrice = [.. CityPrices.Plots];
+        seller.plotNames = [.. CityNames.Plots];
+        seller.propSprites = [.. plots.Select(_ => popUps.Picture.Texture is { } t ? Sprite.Create(t) : null)];
+        popUps.Buy.OnClick.AddListener(seller.PurchasePlot);
+        Closes(popUps.Close, popUps.Purchase);
+        Closes(popUps.NotEnoughClose, popUps.NotEnough);
+        return seller;
+    }
+
+    private static PropPurchaseManagerNew SellProps(World world, PlotObjects[] plots, UI_Prop_Data[] rows, GameObject[] panels)
+    {
+        var seller = world.CreateObject("PropPurchaseManager").AddComponent<PropPurchaseManagerNew>();
+        seller.propGroupDatas = new PropGroupData[PropGroupIndex.Count];
+        for (int i = 0; i < PropGroupIndex.Count; i++)
+        {
+            var plot = PropGroupIndex.PlotOf(i);
+            var group = PropGroupIndex.GroupOf(i);
+            seller.propGroupDatas[i] = new PropGroupData
+            {
+                assetType = plot,
+                propGroup = group,
+                purchasePrice = CityPrices.Groups[i],
+                propObject = plots[(int)plot].Props[(int)group],
+            };
+            int index = i;
+            rows[i].upgradeButton?.OnClick.AddListener(() => seller.AttemptPurchase(index));
+        }
+        foreach (var panel in panels)
+            if (panel.Find("CloseButton")?.GetComponent<Button>() is { } close) Closes(close, panel);
+
+        var setter = panels[0].Transform.Parent!.GameObject.AddComponent<UI_Prop_Setter>();
+        setter.propUpgradePanelData = rows;
+        setter.managerNew = seller;
+        return seller;
+    }
+
+    private static void MakeTappable(World world, PlotObjects[] plots, GameObject[] panels)
+    {
+        for (int i = 0; i < plots.Length; i++)
+        {
+            var tappable = plots[i].Root.AddComponent<ClickableObject>();
+            tappable.assetType = (AssetType)i;
+            tappable.upgradePanels = panels;
+        }
+        world.CreateObject("ObjectClickManager").AddComponent<ObjectClickManager>().upgradePanels = panels;
+    }
+
+    private static void LockNextSet(World world, GameObject canvas, PlotObjects[] plots)
+    {
+        var hint = world.CreateObject("NextPlotSetHint").AddComponent<NextPlotSetHint>();
+        hint.lockSigns = [.. plots.Select(p => p.LockSign).Where(s => s is not null)];
+        var pill = Ui.Panel(canvas, "NextSetHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1000f, 110f), Palette.Backdrop);
+        pill.RaycastTarget = false;
+        hint.hintText = Ui.Label(pill.GameObject, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 100f), 38, Palette.Ink);
+    }
+
+    // A close control: the click, then the panel hides.
+    private static void Closes(Button button, GameObject panel) => button.OnClick.AddListener(() =>
+    {
+        SceneSounds.Click();
+        panel.SetActive(false);
+    });
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// The plot's purchase pop-up (picture, header, question, price, buy and close) and the not-enough pop-up. The
+/// purchase pop-up has no backdrop, so a tap on another lot still reaches the town and refills it.
+/// </summary>
+public static class PlotPopUpLayout
+{
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static PlotPopUps Build(GameObject canvas, Texture2D disc)
+    {
+        var purchase = Ui.Screen(canvas, "PurchasePopUp", shown: false);
+        var card = Ui.Panel(purchase, "Window", Middle, new Vector2(0f, -120f), new Vector2(900f, 1020f), Palette.Card).GameObject;
+        var header = Ui.Label(card, "Header", "", Top, new Vector2(0f, -90f), new Vector2(820f, 110f), 72, Palette.CardInk);
+        var picture = Ui.Picture(card, "Picture", disc, Top, new Vector2(0f, -360f), new Vector2(400f, 400f), Color.White);
+        var body = Ui.Label(card, "Body", "", Top, new Vector2(0f, -630f), new Vector2(820f, 120f), 46, Palette.ButtonGrey);
+        var tag = Ui.Panel(card, "PriceTag", Top, new Vector2(0f, -750f), new Vector2(340f, 96f), Palette.Backdrop);
+        tag.RaycastTarget = false;
+        Ui.Picture(tag.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(70f, 70f), Palette.Gold);
+        var price = Ui.Label(tag.GameObject, "Price", "", Middle, new Vector2(40f, 0f), new Vector2(240f, 90f), 58, Palette.Ink);
+        var buy = Ui.Button(card, "BuyButton", "Buy", Bottom, new Vector2(0f, 110f), new Vector2(460f, 140f), Palette.ButtonGreen, 64);
+        var close = Ui.Button(card, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f),
+            Palette.ButtonRed, 60);
+
+        var notEnough = Ui.Screen(canvas, "NotEnoughMoneyPopUp", shown: false, Palette.Backdrop);
+        var sorry = Ui.Panel(notEnough, "Window", Middle, Vector2.Zero, new Vector2(860f, 640f), Palette.Card).GameObject;
+        Ui.Label(sorry, "Title", "Not enough coins", Top, new Vector2(0f, -110f), new Vector2(800f, 110f), 72, Palette.CardInk);
+        Ui.Label(sorry, "Message", "Win levels in the runner to earn more,\nor wait for your plots to pay.", Top,
+            new Vector2(0f, -270f), new Vector2(800f, 160f), 44, Palette.ButtonGrey);
+        var ok = Ui.Button(sorry, "OkButton", "OK", Bottom, new Vector2(0f, 110f), new Vector2(400f, 140f), Palette.ButtonBlue, 64);
+        return new PlotPopUps(purchase, header, body, price, picture, buy, close, notEnough, ok);
+    }
+}
