@@ -2,14 +2,11 @@
 namespace Brimblo;
 
 /// <summary>
-/// Plans the reminders: on its first frame the ten start-up reminders, one a day for the next ten days,
-/// replacing those of the last start; and two further plans the scene may bind to its controls.
+/// Two reminder plans the scene may bind to its controls. The start-up reminders are not planned here but by the
+/// splash screen's controller, so that no scene with a Notify plans them again.
 /// </summary>
 public sealed class Notify : Component
 {
-    private const int StartupSlots = 10;
-    private const string StartupMessage = "It's Time to Play and Get More Reward!";
-
     /// <summary>The first one created, until its scene is gone.</summary>
     public static Notify? instance;
 
@@ -51,21 +48,5 @@ public sealed class Notify : Component
     protected override void OnCreated()
     {
         if (!Alive(instance)) instance = this;
-    }
-
-    protected override void OnFirstFrame() => PlanStartupReminders();
-
-    private void PlanStartupReminders()
-    {
-        var prefs = Services.Prefs;
-        for (int i = 0; i < StartupSlots; i++)
-        {
-            string key = PrefKeys.Notification(i);
-            // Ids are never negative: anything else under the key is not one of ours.
-            if (prefs.GetInt(key, -1) is var old and >= 0) Services.Notifications.Cancel(old);
-            int id = Reminders.Schedule(Services, (i + 1) * Reminders.DaySeconds, Services.AppInfo.ProductName, StartupMessage,
-                NotificationIcon.Bell);
-            prefs.SetInt(key, id);
-        }
     }
 }

@@ -1,14 +1,21 @@
 
 namespace Brimblo;
 
-/// <summary>The splash screen: animates the loading text until the download leaves for the play scene.</summary>
+/// <summary>
+/// The splash screen: plans the start-up reminders, then animates the loading text until the download leaves for
+/// the play scene.
+/// </summary>
 public sealed class SplashController : Component
 {
     private static readonly string[] Steps = ["Loading", "Loading.", "Loading..", "Loading..", "Loading..."];
 
     public Text? Loading_Text;
 
-    protected override void OnFirstFrame() => StartSequence(Loading(), nameof(Loading));
+    protected override void OnFirstFrame()
+    {
+        StartupReminders.Plan(Services);
+        StartSequence(Loading(), nameof(Loading));
+    }
 
     public IEnumerator<Wait> Loading()
     {

@@ -62,6 +62,24 @@ public class NotifyTests
     }
 
     [Fact]
+    public void Only_the_splash_screen_plans_the_start_up_reminders_not_a_notify_in_another_scene()
+    {
+        _host.Register("Elsewhere", w =>
+        {
+            w.CreateObject("Notify").AddComponent<Notify>();
+            w.CreateObject("Splash").AddComponent<SplashController>();
+        });
+        _host.Load("NotifyOnly");
+        _host.Step(3);
+        Assert.Empty(Planned);
+        Assert.False(_host.Fakes.Prefs.HasKey("notification_0"));
+
+        _host.Load("Elsewhere");
+        _host.Step(3);
+        Assert.Equal(10, Planned.Count);
+    }
+
+    [Fact]
     public void A_stored_slot_that_holds_no_id_cancels_nothing()
     {
         var first = Reminders.Schedule(_host.World.Services, Reminders.DaySeconds, "t", "m", NotificationIcon.Bell);
