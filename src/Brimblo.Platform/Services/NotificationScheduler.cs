@@ -18,6 +18,7 @@ public sealed class NotificationScheduler : INotificationScheduler
     private readonly SystemdNotificationTimers? _timers;
     private readonly bool _systemWanted;
     private readonly Action<Action> _inOrder;
+    private readonly DateTime _startedAt;
     private List<StoredNotification>? _plans;
     private bool _saveQueued;
 
@@ -30,6 +31,7 @@ public sealed class NotificationScheduler : INotificationScheduler
         _timers = timers;
         _systemWanted = systemWanted && timers is not null;
         _inOrder = inOrder;
+        _startedAt = clock.Now;
     }
 
     /// <summary>
@@ -106,7 +108,13 @@ public sealed class NotificationScheduler : INotificationScheduler
         var due = plans.Where(p => p.Plan.IsDue(now)).ToList();
         plans.RemoveAll(p => p.Plan.IsDue(now));
         SaveSoon();
-        return due.Where(p => !p.BySystem).Select(p => p.Plan).ToList();
+        var shown = due.Where(p => !p.BySystem).Select(p => p.Plan).ToList();
+        // Those that fell due while the game was closed come as one, the latest, not as a burst at start.
+        var missed = shown.Where(p => p.IsDue(_startedAt)).ToList();
+        if (missed.Count < 2) return shown;
+        shown.RemoveAll(p => p.IsDue(_startedAt));
+        shown.Insert(0, missed.MaxBy(p => p.At)!);
+        return shown;
     }
 
     private List<StoredNotification> Plans() => _plans ??= _file.Load();

@@ -4,8 +4,9 @@ namespace Brimblo.Platform.Services;
 
 /// <summary>
 /// Reminders as transient systemd user timers that run notify-send at their time, so they show while the
-/// game is closed. Whether the user's service manager can take them is asked once, on first use; when it
-/// cannot, or a timer cannot be made, one line is logged and the game shows its reminders itself.
+/// game is closed. Whether the user's service manager can take them and a notification service answers on the
+/// session bus is asked once, on first use; when not, or a timer cannot be made, one line is logged and the game
+/// shows its reminders itself.
 /// </summary>
 internal sealed class SystemdNotificationTimers
 {
@@ -16,6 +17,13 @@ internal sealed class SystemdNotificationTimers
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(10);
     private static readonly string[] ReadyStates = ["running", "degraded", "starting"];
+
+    // Asks the desktop's notification service for its name: it answers only when it is there.
+    private static readonly string[] NotificationServiceCall =
+    [
+        "--user", "call", "org.freedesktop.Notifications", "/org/freedesktop/Notifications", "org.freedesktop.Notifications",
+        "GetServerInformation",
+    ];
 
     private readonly ICommandRunner _runner;
     private readonly Func<string, string?> _findProgram;
@@ -102,7 +110,7 @@ internal sealed class SystemdNotificationTimers
 
     private Programs? Probe()
     {
-        string[] names = ["systemd-run", "systemctl", "notify-send"];
+        string[] names = ["systemd-run", "systemctl", "notify-send", "busctl"];
         var paths = names.Select(_findProgram).ToArray();
         var missing = names.Where((_, i) => paths[i] is null).ToArray();
         if (missing.Length > 0)
@@ -113,9 +121,21 @@ internal sealed class SystemdNotificationTimers
 
         var answer = _runner.Run(paths[1]!, ["--user", "is-system-running"], ProbeTimeout);
         var state = answer.Output.Trim();
-        if (answer.Failure is null && ReadyStates.Contains(state)) return new Programs(paths[0]!, paths[1]!, paths[2]!);
-        _log.Info($"Reminders show in the game only: the user service manager is not there ({(state.Length > 0 ? state : answer.Describe())}).");
-        return null;
+        if (answer.Failure is not null || !ReadyStates.Contains(state))
+        {
+            _log.Info($"Reminders show in the game only: the user service manager is not there ({(state.Length > 0 ? state : answer.Describe())}).");
+            return null;
+        }
+
+        // A timer whose notify-send finds no one to show it is a reminder nobody sees.
+        var service = _runner.Run(paths[3]!, NotificationServiceCall, ProbeTimeout);
+        if (!service.Succeeded)
+        {
+            _log.Info($"Reminders show in the game only: no notification service answers on the session bus ({service.Describe()}).");
+            return null;
+        }
+
+        return new Programs(paths[0]!, paths[1]!, paths[2]!);
     }
 
     private sealed record Programs(string SystemdRun, string Systemctl, string NotifySend);

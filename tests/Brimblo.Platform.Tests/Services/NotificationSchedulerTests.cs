@@ -17,6 +17,26 @@ public sealed class NotificationSchedulerTests
     private NotificationScheduler InGame() => new(_files, _clock, _random, _log, timers: null, systemWanted: true, inOrder: work => work());
 
     [Fact]
+    public void Reminders_that_fell_due_while_the_game_was_closed_come_as_one_at_the_next_start()
+    {
+        var before = InGame();
+        for (int day = 1; day <= 5; day++)
+        {
+            before.Schedule(day * Day, "Brimblo", "Day " + day, Blue, NotificationIcon.Bell);
+        }
+
+        // Closed for three and a half days: three reminders are overdue at the next start.
+        _clock.Advance(3.5 * Day);
+        var next = InGame();
+        Assert.Equal("Day 3", Assert.Single(next.TakeDue()).Message);
+        Assert.Empty(next.TakeDue());
+
+        // Those that come due while the game runs still show one by one.
+        _clock.Advance(2 * Day);
+        Assert.Equal(["Day 4", "Day 5"], next.TakeDue().Select(p => p.Message));
+    }
+
+    [Fact]
     public void Plans_outlive_the_scheduler_and_show_once_when_their_time_comes()
     {
         var first = InGame();

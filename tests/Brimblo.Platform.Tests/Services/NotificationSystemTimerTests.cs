@@ -7,6 +7,7 @@ public sealed class NotificationSystemTimerTests
     private const string SystemdRun = "/usr/bin/systemd-run";
     private const string Systemctl = "/usr/bin/systemctl";
     private const string NotifySend = "/usr/bin/notify-send";
+    private const string Busctl = "/usr/bin/busctl";
     private static readonly Color Blue = new(0f, 0.6f, 1f);
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
@@ -39,9 +40,11 @@ public sealed class NotificationSystemTimerTests
         int id = Scheduler().Schedule(Day, "Get -50 $HOME; rm -rf ~", "It's \"time\" `now`", Blue, NotificationIcon.Heart);
 
         Assert.Equal(4711, id);
-        Assert.Equal(2, _runner.Commands.Count);
+        Assert.Equal(3, _runner.Commands.Count);
         AssertCommand(0, Systemctl, "--user", "is-system-running");
-        var (program, arguments) = _runner.Commands[1];
+        AssertCommand(1, Busctl, "--user", "call", "org.freedesktop.Notifications", "/org/freedesktop/Notifications",
+            "org.freedesktop.Notifications", "GetServerInformation");
+        var (program, arguments) = _runner.Commands[2];
         Assert.Equal(SystemdRun, program);
         Assert.Equal(
         [
@@ -65,7 +68,7 @@ public sealed class NotificationSystemTimerTests
         var nextRun = Scheduler();
         nextRun.CancelAll();
 
-        AssertCommand(3, Systemctl, "--user", "stop", "brimblo-notify-11.timer");
+        AssertCommand(4, Systemctl, "--user", "stop", "brimblo-notify-11.timer");
         AssertCommand(_runner.Commands.Count - 1, Systemctl, "--user", "stop", "brimblo-notify-*.timer");
 
         _random.Enqueue(13);
@@ -78,6 +81,7 @@ public sealed class NotificationSystemTimerTests
     {
         { "notify-send", "running", null },
         { "systemd-run", "running", null },
+        { "busctl", "running", null },
         { null, "offline", null },
         { null, "", "systemctl did not finish within 2 s" },
     };
@@ -97,6 +101,23 @@ public sealed class NotificationSystemTimerTests
         Assert.Single(_log.Lines);
         _clock.Advance(2 * Day);
         Assert.Single(Scheduler().TakeDue());
+    }
+
+    [Fact]
+    public void Without_a_notification_service_on_the_session_bus_no_timer_is_made_and_the_game_shows_its_reminders()
+    {
+        _runner.Answer = (program, _) => program == Busctl
+            ? new CommandResult(1, "")
+            : new CommandResult(0, "running\n");
+        var scheduler = Scheduler();
+
+        scheduler.Schedule(Day, "t", "m", Blue, NotificationIcon.Bell);
+        scheduler.Schedule(Day, "t", "m", Blue, NotificationIcon.Bell);
+
+        Assert.DoesNotContain(_runner.Commands, c => c.Program == SystemdRun);
+        Assert.Contains("no notification service answers on the session bus", Assert.Single(_log.Lines).Text);
+        _clock.Advance(Day);
+        Assert.Equal(2, scheduler.TakeDue().Count);
     }
 
     [Fact]
