@@ -19,6 +19,9 @@ public sealed class SceneManager
     /// <summary>Name of the scene now shown, or the empty text before the first load.</summary>
     public string ActiveName => Active?.Name ?? "";
 
+    /// <summary>Name of the scene shown before this one, or the empty text while the first one shows.</summary>
+    public string PreviousName { get; private set; } = "";
+
     /// <summary>The registered scene names.</summary>
     public IEnumerable<string> Names => _builders.Keys;
 
@@ -82,6 +85,7 @@ public sealed class SceneManager
     private void Replace(string name)
     {
         var old = Active;
+        PreviousName = old?.Name ?? "";
         if (old is not null) _world.Unload(old);
         Active = new SceneInstance(name);
         _world.Services.Log.Debug($"Scene {name} loaded");

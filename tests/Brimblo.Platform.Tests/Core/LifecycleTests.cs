@@ -136,11 +136,13 @@ public class LifecycleTests
         _host.Register("A", w => first = Add(w.CreateObject("a"), "a"));
         _host.Register("B", w => Add(w.CreateObject("b"), "b"));
         _host.Load("A");
+        Assert.Equal("", _host.World.Scenes.PreviousName);
         _host.Step();
         _host.World.Scenes.Load("B");
         Assert.Equal("A", _host.World.Scenes.ActiveName);
         _host.Step();
         Assert.Equal("B", _host.World.Scenes.ActiveName);
+        Assert.Equal("A", _host.World.Scenes.PreviousName);
         Assert.False(Component.Alive(first));
         Assert.Contains("a.removed@2", _journal);
         Assert.Single(_host.World.Objects);

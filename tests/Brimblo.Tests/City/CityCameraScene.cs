@@ -25,8 +25,6 @@ internal sealed class CityCameraScene
     {
         Host = new HeadlessHost(new TestServices { DeviceMemoryMb = memoryMb, Settings = settings ?? new GameSettings() });
         BrimbloGame.Install(Host.World);
-        ClickableObject.touched = false;
-        CameraMovements.instance = null;
         Host.Register("CameraFixture", world => Build(world, autoRotate)).Load("CameraFixture");
         Host.Step();
         Rig.Position = Rest;

@@ -13,16 +13,17 @@ public class ViewSwitchTests
     private HomeController _home = null!;
     private TransitionCameraLerp _switch = null!;
     private GameObject _cityCamera = null!;
+    private ArrivalView _arrival = null!;
 
     private GameObject BaseWater => _home.Base_Water!;
 
     private GameObject BigWater => _home.LowPolyWater_big!;
 
-    private void Enter(int memoryMb = 8192)
+    private void Enter(int memoryMb = 8192, bool fromRunner = false)
     {
         _host = new HeadlessHost(new TestServices { DeviceMemoryMb = memoryMb });
         BrimbloGame.Install(_host.World);
-        HomeController.Instance = null;
+        if (fromRunner) _host.Register(SceneNames.Play, _ => { }).Load(SceneNames.Play);
         _host.Register("Views", w =>
         {
             _home = w.CreateObject("Home").AddComponent<HomeController>();
@@ -32,6 +33,12 @@ public class ViewSwitchTests
             _cityCamera.Transform.SetPositionAndRotation(new Vector3(470f, 300f, 760f), Euler.ToRotation(52f, 180f, 0f));
             _switch = w.CreateObject("Views").AddComponent<TransitionCameraLerp>();
             _switch.cityCamera = _cityCamera.AddComponent<Camera>();
+            _arrival = w.CreateObject("Arrival").AddComponent<ArrivalView>();
+            _arrival.transition = _switch;
+            _arrival.cover = w.CreateObject("Cover");
+            _arrival.cover.SetActive(false);
+            _arrival.gameCamera = w.CreateObject("Game Camera").Transform;
+            _arrival.glide = new Vector3(0f, 0f, -10f);
         });
         _host.Load("Views");
         _host.Step();
@@ -97,5 +104,37 @@ public class ViewSwitchTests
         _switch.SetWater(false, true, true);
         Assert.Equal(GameWater, BigWater.Transform.Position);
         Assert.True(BigWater.ActiveSelf);
+    }
+
+    [Fact]
+    public void Arriving_from_the_runner_shows_the_game_view_for_a_moment_then_the_city_view()
+    {
+        Enter(fromRunner: true);
+        Assert.True(_arrival.showing);
+        Assert.False(_cityCamera.ActiveSelf);
+        Assert.True(_arrival.cover!.ActiveSelf);
+        Assert.Equal(GameWater, BigWater.Transform.Position);
+
+        Assert.True(_host.RunUntil(() => !_arrival.showing, 3f));
+        Assert.InRange(_host.World.Clock.Time, _arrival.seconds, _arrival.seconds + 0.05f);
+        Assert.True(_cityCamera.ActiveSelf);
+        Assert.False(_arrival.cover.ActiveSelf);
+        Assert.Equal(CityWater, BigWater.Transform.Position);
+        Assert.Equal(-10f * _arrival.seconds, _arrival.gameCamera!.Position.Z, 0.3f);
+    }
+
+    [Fact]
+    public void A_press_cuts_the_game_view_short_and_a_city_opened_directly_starts_on_the_city_view()
+    {
+        Enter(fromRunner: true);
+        _host.Step(5);
+        _host.Input.Press(270f, 480f);
+        _host.Step();
+        Assert.False(_arrival.showing);
+        Assert.True(_cityCamera.ActiveSelf);
+
+        Enter();
+        Assert.False(_arrival.showing);
+        Assert.True(_cityCamera.ActiveSelf);
     }
 }
