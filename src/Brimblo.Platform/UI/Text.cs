@@ -30,6 +30,12 @@ public sealed class Text : Graphic
         set => Change(ref _richText, value);
     }
 
+    /// <summary>
+    /// A thin edge of this colour around every glyph (transparent: none), so a label over the moving 3D view
+    /// reads on sky, cloud and grass alike. It fades with the label.
+    /// </summary>
+    public Color Outline { get; set; } = Color.Clear;
+
     /// <summary>Where the text sits in its rect.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 

@@ -128,6 +128,13 @@ public static class Ui
         return Label(holder, "Text", content, new Vector2(0.5f), Vector2.Zero, size, fontSize, color);
     }
 
+    /// <summary>Gives a label drawn straight over the 3D view a dark edge, so it reads on any background.</summary>
+    public static Text OverScene(Text label)
+    {
+        label.Outline = Palette.DarkInk.WithAlpha(0.85f);
+        return label;
+    }
+
     /// <summary>A dark pill with a coin and a number: the coin is its first child, the number's label its second.</summary>
     public static Text CoinCounter(GameObject parent, string name, Vector2 anchor, Vector2 position, Texture2D disc)
     {

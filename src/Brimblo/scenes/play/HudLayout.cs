@@ -14,7 +14,7 @@ public static class HudLayout
         var panel = Ui.Screen(canvas, "PlayPanel", shown: false);
         var progress = panel.CreateChild("Progress");
         Ui.Rect(progress, top, top, new Vector2(-90f, -120f), new Vector2(640f, 130f));
-        game.LevelNo1_Text = Ui.Label(progress, "Level", "Level - 01", top, new Vector2(0f, -30f), new Vector2(640f, 60f), 46, Palette.Ink);
+        game.LevelNo1_Text = Ui.OverScene(Ui.Label(progress, "Level", "Level - 01", top, new Vector2(0f, -30f), new Vector2(640f, 60f), 46, Palette.Ink));
         var slider = Ui.Slider(progress, "Slider", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 34f),
             Palette.SliderTrack, Palette.Gold);
         // A bar to watch, not to drag: presses on it go on to the steering.
@@ -31,7 +31,7 @@ public static class HudLayout
         var middle = new Vector2(0.5f);
         Ui.Picture(timer, "Dial", disc, middle, new Vector2(0f, 340f), new Vector2(300f, 300f), Palette.Backdrop);
         Ui.Label(timer, "Count", "3", middle, new Vector2(0f, 340f), new Vector2(300f, 300f), 220, Palette.Ink);
-        Ui.Title(timer, "Ready", "Get Ready!", middle, new Vector2(0f, 600f), new Vector2(1000f, 180f), 120, Palette.Ink);
+        Ui.OverScene(Ui.Title(timer, "Ready", "Get Ready!", middle, new Vector2(0f, 600f), new Vector2(1000f, 180f), 120, Palette.Ink));
         var hint = Ui.Panel(timer, "HintPill", middle, new Vector2(0f, 140f), new Vector2(640f, 100f), Palette.Backdrop);
         hint.RaycastTarget = false;
         Ui.Label(hint.GameObject, "Hint", "<   drag to steer   >", middle, Vector2.Zero, new Vector2(620f, 90f), 52, Palette.Ink);

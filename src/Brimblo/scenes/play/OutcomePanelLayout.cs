@@ -39,7 +39,7 @@ public static class OutcomePanelLayout
     private static GameObject Lose(GameObject canvas, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "LosePanel", shown: false, Palette.Backdrop);
-        Ui.Title(panel, "Title", "Knocked Out!", Middle, new Vector2(0f, 560f), new Vector2(1000f, 200f), 120, Palette.Ink);
+        Ui.OverScene(Ui.Title(panel, "Title", "Knocked Out!", Middle, new Vector2(0f, 560f), new Vector2(1000f, 200f), 120, Palette.Ink));
         var timer = panel.CreateChild("Timer");
         Ui.Rect(timer, Middle, Middle, new Vector2(0f, 170f), new Vector2(380f, 380f));
         var ring = Ui.Cover(timer, "Ring", Palette.Gold);

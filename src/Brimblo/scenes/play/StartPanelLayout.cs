@@ -10,7 +10,7 @@ public static class StartPanelLayout
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
         var panel = Ui.Screen(canvas, "StartPanel", shown: true);
-        Ui.Title(panel, "Title", "Brimblo", top, new Vector2(0f, -330f), new Vector2(1000f, 240f), 180, Palette.Ink);
+        Ui.OverScene(Ui.Title(panel, "Title", "Brimblo", top, new Vector2(0f, -330f), new Vector2(1000f, 240f), 180, Palette.Ink));
         var level = Ui.Panel(panel, "LevelPill", top, new Vector2(0f, -560f), new Vector2(460f, 110f), Palette.Backdrop);
         level.RaycastTarget = false;
         game.LevelNo_Text = Ui.Label(level.GameObject, "Level", "Level - 01", new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 100f), 64, Palette.Ink);
