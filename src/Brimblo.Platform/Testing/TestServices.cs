@@ -22,6 +22,9 @@ public sealed class TestServices
     /// <summary>A real web client to use instead of <see cref="Web"/>, for tests against a real server.</summary>
     public IWebClient? WebOverride { get; set; }
 
+    /// <summary>A store to use instead of <see cref="Prefs"/>, for tests on a real store file.</summary>
+    public IPreferenceStore? PrefsOverride { get; set; }
+
     public TestServices()
     {
         Files = new MemoryFiles(Log);
@@ -31,7 +34,7 @@ public sealed class TestServices
     /// <summary>The services object a world is built with.</summary>
     public GameServices Build() => new()
     {
-        Prefs = Prefs,
+        Prefs = PrefsOverride ?? Prefs,
         Web = WebOverride ?? Web,
         Files = Files,
         Resources = Resources,

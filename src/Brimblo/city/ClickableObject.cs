@@ -66,5 +66,6 @@ public sealed class ClickableObject : Component
 
     // Not while an upgrade panel is open, nor while the camera flies or turns.
     private static bool TapsCount() =>
-        (!Alive(ObjectClickManager.instance) || ObjectClickManager.instance.IsObjectClickable());
+        (!Alive(ObjectClickManager.instance) || ObjectClickManager.instance.IsObjectClickable()) &&
+        !(Alive(CameraMovements.instance) && CameraMovements.instance.isCameraMoving);
 }

@@ -120,7 +120,8 @@ public sealed class SkinController : Component
         SceneSounds.Play(SceneSounds.RewardSource, static s => s.Coins);
     }
 
-    private void Buy(int skin)
+    // The spend, the ownership and the choice of the skin commit together: a purchase is kept whole or not at all.
+    private void Buy(int skin) => Services.Prefs.Transaction(() =>
     {
         Global_Variable.Total_Coins -= Price(skin);
         string balance = Balance();
@@ -131,7 +132,7 @@ public sealed class SkinController : Component
         Select(skin);
         ShowLocked(All_Balls[skin], false);
         Show(All_Balls[skin], LabelChild, true);
-    }
+    });
 
     private void Select(int skin)
     {

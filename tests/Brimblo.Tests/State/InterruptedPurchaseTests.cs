@@ -1,0 +1,107 @@
+using Brimblo.City;
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Tests.State;
+
+/// <summary>
+/// A purchase cut off between its spend and its record, as by a process killed there: on the store file, coins and
+/// ownership read as before the purchase once the store is opened again.
+/// </summary>
+public sealed class InterruptedPurchaseTests : IDisposable
+{
+    private const int Coins = 100_000;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("brimblo-purchase-").FullName;
+    private readonly MemoryLog _log = new();
+
+    private string StorePath => Path.Combine(_folder, "prefs.db");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string, string, Action<World>> Purchases => new()
+    {
+        { "plot", "PlayerPrefs_plot_purchased_0", BuyPlot },
+        { "prop group", "Plot1PropGroup1", BuyGroup },
+        { "ball skin", "Ball_3", BuySkin },
+    };
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void A_purchase_killed_before_its_commit_leaves_coins_and_ownership_as_they_were(string what, string recordKey, Action<World> buy)
+    {
+        using (var file = SqlitePreferenceStore.Open(StorePath, _log))
+        {
+            file.SetInt(PrefKeys.TotalCoins, Coins);
+            file.SetInt("PlayerPrefs_plot_purchased_0", what == "plot" ? -1 : 0);
+            var dying = new DyingStore(file, recordKey);
+            var host = new HeadlessHost(new TestServices { PrefsOverride = dying });
+            BrimbloGame.Install(host.World);
+            host.Load(what == "ball skin" ? SceneNames.Play : CityScene.Name);
+            host.Step();
+            try
+            {
+                buy(host.World);
+            }
+            catch (ProcessKilled)
+            {
+                // The kill went through the button's caller: what counts is what the file keeps.
+            }
+            Assert.True(dying.Killed, $"the {what} purchase never wrote {recordKey}");
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(StorePath, _log);
+        Assert.Equal(Coins, reopened.GetInt(PrefKeys.TotalCoins));
+        Assert.Equal(-1, reopened.GetInt(recordKey, -1));
+        Assert.False(reopened.HasKey("PlayerPrefTimerForPlotReady0") && what == "plot");
+        Assert.Equal(0, reopened.GetInt(PrefKeys.BallNo));
+    }
+
+    private static void BuyPlot(World world)
+    {
+        var seller = world.FindComponent<PlotPurchaseManager>()!;
+        seller.SetDetails(0);
+        seller.PurchasePlot();
+    }
+
+    private static void BuyGroup(World world) => world.FindComponent<PropPurchaseManagerNew>()!.AttemptPurchase(0);
+
+    private static void BuySkin(World world)
+    {
+        var panel = world.Objects.First(o => o.Name == "SkinPanel");
+        panel.SetActive(true);
+        panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        world.Ui.Click(panel.Find("Window/Grid/3")!);
+    }
+
+    private sealed class ProcessKilled : Exception;
+
+    // The real store, until the purchase writes its record: then the process "dies" before anything commits.
+    private sealed class DyingStore(IPreferenceStore inner, string recordKey) : IPreferenceStore
+    {
+        public bool Killed { get; private set; }
+
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value)
+        {
+            if (key == recordKey)
+            {
+                Killed = true;
+                throw new ProcessKilled();
+            }
+            inner.SetInt(key, value);
+        }
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+        public void SetString(string key, string value) => inner.SetString(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void DeleteAll() => inner.DeleteAll();
+
+        public void Transaction(Action writes) => inner.Transaction(writes);
+
+        public bool MakeBackupNow(string reason) => inner.MakeBackupNow(reason);
+    }
+}
