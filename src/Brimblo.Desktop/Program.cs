@@ -8,5 +8,6 @@ using var log = new FileLog(new SystemLocalClock());
 var settings = GameSettingsLoader.Load(args, log, out var problems, GameOptions.Declared);
 if (problems.Count > 0) return Usage.Refuse(problems, Console.Error);
 if (levelText is not null) settings = settings.With(GameOptions.Names.LevelText, levelText);
+if (SaveTransfer.Requested(settings)) return SaveTransfer.Run(settings, log, Console.Out, Console.Error);
 using var services = RealServices.Create(settings, log);
 return settings.Headless ? HeadlessRunner.Run(services.Services) : WindowHost.Run(services.Services);

@@ -29,6 +29,8 @@ public static class Usage
           --web-timeout S            how long one web request may take (default 5)
           --download-deadline S      how long the level download at start may take (default 20)
           --system-notifications off reminders only inside the game, no system notifications
+          --export-save FILE         write the whole save to FILE (JSON) and exit
+          --import-save FILE         replace the save by FILE's, after a backup, and exit
         """;
 
     /// <summary>Tells what is wrong and how the command line goes, on standard error.</summary>

@@ -48,6 +48,12 @@ public sealed record GameSettings
     /// <summary>How long a whole download (several requests) may take.</summary>
     public TimeSpan DownloadDeadline { get; init; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>Write the whole save to this JSON file and exit (<c>--export-save</c>); null: play.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Replace the save by this JSON file's and exit (<c>--import-save</c>); null: play.</summary>
+    public string? ImportSave { get; init; }
+
     /// <summary>
     /// Settings this type has no property for, by name in kebab case ("my-option"): the game's own options
     /// (checked when declared to the loader) and any other the sources gave.

@@ -19,6 +19,8 @@ internal static class GameSettingsOptions
         ["height"] = SettingOption.Whole(1, (s, v) => s with { Height = v }),
         ["fullscreen"] = SettingOption.Flag((s, v) => s with { Fullscreen = v }),
         ["web-timeout"] = SettingOption.Seconds((s, v) => s with { WebTimeout = v }),
+        ["export-save"] = SettingOption.Text((s, v) => s with { ExportSave = v }),
+        ["import-save"] = SettingOption.Text((s, v) => s with { ImportSave = v }),
         ["download-deadline"] = SettingOption.Seconds((s, v) => s with { DownloadDeadline = v }),
         // Read by the reminder scheduler through Get; known here so the command line accepts it.
         ["system-notifications"] = SettingOption.Text((s, v) => s.With("system-notifications", v)),

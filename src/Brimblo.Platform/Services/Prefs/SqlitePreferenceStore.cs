@@ -58,6 +58,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return new SqlitePreferenceStore(Path.GetFullPath(path), log, options ?? new PreferenceStoreOptions());
     }
 
+    /// <summary>The folder of the store's backups.</summary>
+    public string BackupFolder => _backups.Folder;
+
     /// <summary>False when no file could be used this session: values then last only until the process ends.</summary>
     public bool IsPersistent => _database is not null;
 
@@ -89,7 +92,42 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <inheritdoc/>
-    public void Transaction(Action writes)
+    public void Transaction(Action writes) => Commit(writes);
+
+    /// <summary>Every key with its value, in key order (the whole save, for an export).</summary>
+    public IReadOnlyList<SaveEntry> Entries() =>
+        [.. _values.All.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => new SaveEntry(pair.Key, pair.Value.Int, pair.Value.Text))];
+
+    /// <summary>
+    /// Replaces every key by <paramref name="entries"/> in one transaction (an import). False (logged) when that
+    /// could not be committed: then the file and the cache keep the save as it was.
+    /// </summary>
+    public bool ReplaceAll(IReadOnlyList<SaveEntry> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        if (!IsPersistent)
+            return false;
+        try
+        {
+            Commit(() =>
+            {
+                DeleteAll();
+                foreach (var entry in entries)
+                    Write(entry.Key, entry.Text is { } text ? PreferenceValue.Of(text) : PreferenceValue.Of(entry.Int));
+                // Committed inside, so that a failure puts the old values back instead of keeping the new ones for later.
+                if (!Save())
+                    throw new IOException("the store could not be written");
+            });
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="writes"/> as one transaction; true when they are committed (a nested one: when it completed).</summary>
+    private bool Commit(Action writes)
     {
         // The cache puts its keys back on a failure; the file has not been touched yet, and keys left in _unsaved
         // are only written again with the values they had.
@@ -104,8 +142,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _rewriteAll = rewriteAll;
             throw;
         }
-        if (outermost && Save())
-            _schedule?.Soon("after a purchase");
+        if (!outermost)
+            return true;
+        if (!Save())
+            return false;
+        _schedule?.Soon("after a transaction");
+        return true;
     }
 
     /// <inheritdoc/>

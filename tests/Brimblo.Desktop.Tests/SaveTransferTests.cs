@@ -1,0 +1,139 @@
+using Brimblo.Platform.Services;
+using Brimblo.Platform.Services.Prefs;
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Desktop.Tests;
+
+/// <summary>A save exported from one data folder and imported into another, and the documents an import refuses.</summary>
+public sealed class SaveTransferTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("brimblo-transfer-").FullName;
+    private readonly MemoryLog _log = new();
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    private string Home => Path.Combine(_root, "home");
+    private string Away => Path.Combine(_root, "away");
+    private string Document => Path.Combine(_root, "save.json");
+
+    public static TheoryData<string, string> BadDocuments => new()
+    {
+        { "not JSON", "Total_Coins=5" },
+        { "a list, not an object", "[]" },
+        { "another format", Doc().Replace("brimblo-save", "other-save") },
+        { "a newer format version", Doc().Replace("\"formatVersion\": 1", "\"formatVersion\": 2") },
+        { "no game version", Doc().Replace("\"gameVersion\": \"1.0.0\",", "") },
+        { "an unknown field", Doc().Replace("\"keys\"", "\"extra\": 1, \"keys\"") },
+        { "an int too large", Doc(Entry("Total_Coins", "int", "2147483648")) },
+        { "a fraction", Doc(Entry("Total_Coins", "int", "10.5")) },
+        { "an int given as text", Doc(Entry("Total_Coins", "int", "\"10\"")) },
+        { "a text given as number", Doc(Entry("LastTime", "text", "5")) },
+        { "an unknown kind", Doc(Entry("Total_Coins", "float", "1")) },
+        { "an empty key", Doc(Entry("", "int", "1")) },
+        { "a control character in a key", Doc(Entry("Ball_\\n1", "int", "1")) },
+        { "half a character", Doc(Entry("Level_1", "text", "\"\\ud800\"")) },
+        { "a key twice", Doc(Entry("Ball_1", "int", "1"), Entry("Ball_1", "int", "0")) },
+        { "an entry without its value", Doc("{ \"key\": \"Ball_1\", \"kind\": \"int\" }") },
+        { "the last entry bad", Doc(Entry("Total_Coins", "int", "7"), Entry("CurrentLevel", "int", "null")) },
+    };
+
+    [Fact]
+    public void ExportThenImportOnAFreshFolderGivesTheSameValuesKeyByKey()
+    {
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(Home, "prefs.db"), _log))
+        {
+            store.SetInt("Total_Coins", 4321);
+            store.SetInt("CurrentLevel", 17);
+            store.SetInt("Ball_3", 1);
+            store.SetInt("Ball_No", 3);
+            store.SetInt("PlayerPrefs_plot_purchased_0", 0);
+            store.SetInt("Plot1PropGroup1", 0);
+            store.SetInt("Low", int.MinValue);
+            store.SetString("LastTime", "24.12.2026 21:10:11");
+            store.SetString("Empty", "");
+            store.SetString("Grüße 🎈", "x'); DROP TABLE prefs; --\"\r\n\t");
+            store.SetString("Level_1", string.Concat(Enumerable.Repeat("Road 0 0 12.5\n", 10_000)));
+        }
+
+        Assert.Equal(SaveTransfer.Done, Run(new GameSettings { DataDir = Home, ExportSave = Document }));
+        Assert.Equal(SaveTransfer.Done, Run(new GameSettings { DataDir = Away, ImportSave = Document }));
+
+        Assert.Equal(Entries(Home), Entries(Away));
+        Assert.Equal(11, Entries(Away).Count);
+        Assert.Contains("Imported 11 keys", _output.ToString());
+        Assert.Equal("", _errors.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(BadDocuments))]
+    public void ABadDocumentChangesNothingAndExitsWithTwo(string fault, string document)
+    {
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(Away, "prefs.db"), _log))
+            store.SetInt("Total_Coins", 5);
+        var before = File.ReadAllBytes(Path.Combine(Away, "prefs.db"));
+        File.WriteAllText(Document, document);
+
+        var exit = Run(new GameSettings { DataDir = Away, ImportSave = Document });
+
+        Assert.True(exit == SaveTransfer.BadDocument, $"{fault}: exit {exit}, {_errors}");
+        Assert.Contains("The save is unchanged", _errors.ToString());
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(Away, "prefs.db")));
+        Assert.False(Directory.Exists(Path.Combine(Away, "backups")));
+    }
+
+    [Fact]
+    public void AnImportBacksUpTheSaveItReplaces()
+    {
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(Away, "prefs.db"), _log))
+        {
+            store.SetInt("Total_Coins", 5);
+            store.SetInt("Ball_2", 1);
+        }
+        File.WriteAllText(Document, Doc(Entry("Total_Coins", "int", "900")));
+
+        Assert.Equal(SaveTransfer.Done, Run(new GameSettings { DataDir = Away, ImportSave = Document }));
+
+        Assert.Equal([new SaveEntry("Total_Coins", 900, null)], Entries(Away));
+        var replaced = Directory.GetFiles(Path.Combine(Away, "backups")).Select(Entries)
+            .Where(entries => entries.Contains(new SaveEntry("Ball_2", 1, null)));
+        Assert.NotEmpty(replaced);
+    }
+
+    [Fact]
+    public void AnImportIntoAFolderThatCannotBeUsedChangesNothing()
+    {
+        File.WriteAllText(Document, Doc(Entry("Total_Coins", "int", "900")));
+        File.WriteAllText(Away, "a file where the folder should be");
+
+        Assert.Equal(SaveTransfer.Failed, Run(new GameSettings { DataDir = Away, ImportSave = Document }));
+        Assert.Contains("Nothing was changed", _errors.ToString());
+    }
+
+    public void Dispose()
+    {
+        foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), "brimblo-session-*"))
+        {
+            if (_log.Lines.Any(line => line.Text.Contains(folder)))
+                Directory.Delete(folder, recursive: true);
+        }
+        Directory.Delete(_root, recursive: true);
+    }
+
+    private static string Entry(string key, string kind, string value) =>
+        $"{{ \"key\": \"{key}\", \"kind\": \"{kind}\", \"value\": {value} }}";
+
+    private static string Doc(params string[] entries) =>
+        $"{{ \"format\": \"brimblo-save\", \"formatVersion\": 1, \"gameVersion\": \"1.0.0\", \"keys\": [{string.Join(", ", entries)}] }}";
+
+    private int Run(GameSettings settings) => SaveTransfer.Run(settings, _log, _output, _errors);
+
+    /// <summary>The entries of the store in a data folder, or of a store file, read from a copy so nothing changes.</summary>
+    private List<SaveEntry> Entries(string folderOrFile)
+    {
+        var file = Directory.Exists(folderOrFile) ? Path.Combine(folderOrFile, "prefs.db") : folderOrFile;
+        var copy = Path.Combine(_root, $"look-{Guid.NewGuid():N}.db");
+        File.Copy(file, copy);
+        using var store = SqlitePreferenceStore.Open(copy, _log);
+        return [.. store.Entries()];
+    }
+}
