@@ -5,7 +5,7 @@ using Brimblo.Platform.Testing;
 namespace Brimblo.Tests.City;
 
 /// <summary>
-/// A small city camera scene: the camera on one object with its body, pan, flights, keys and wheel; seven
+/// A small city camera scene: the city's camera rig (its body, pan, flights, keys and wheel) with seven
 /// zoom-in anchors low at z 100 and seven zoom-out anchors at height 250, plot 3's at x -100; one hidden
 /// panel per plot that flies the camera there while shown, a reward button per plot, a close button at the
 /// bottom that locks during flights and a board that faces the camera. The camera rests at (0, 300, 300) looking down
@@ -67,44 +67,18 @@ internal sealed class CityCameraScene
 
     private void Build(World world, bool autoRotate)
     {
-        var rig = world.CreateObject("City Camera");
-        rig.Tag = Camera.MainCameraTag;
-        rig.Transform.EulerAngles = Look;
-        var camera = rig.AddComponent<Camera>();
-        camera.FarClip = 3000f;
-        Body = rig.AddComponent<Rigidbody>();
-        Body.UseGravity = false;
-        Body.Drag = 3f;
-        // The pan before the flights, so a pan step reads the busy flag the last flight step set.
-        Swipe = rig.AddComponent<CameraSwipe>();
-        Swipe.speed = 20f;
-        (Swipe.minX, Swipe.maxX, Swipe.minZ, Swipe.maxZ) = (-400f, 400f, 0f, 600f);
-        Movements = rig.AddComponent<CameraMovements>();
-        Movements.cityCamera = camera;
-        Movements.cameraSwipeScript = Swipe;
-        Movements.lerpSpeed = 4f;
+        Movements = CityCameraRig.Build(world, Look, (-400f, 400f, 0f, 600f),
+            [.. Enumerable.Range(0, 7).Select(ZoomAnchor)], [.. Enumerable.Range(0, 7).Select(ReturnAnchor)]);
         Movements.autoRotateZoomedInCamera = autoRotate;
-        rig.AddComponent<CameraKeys>();
-        rig.AddComponent<CameraWheelHeight>();
-
-        var anchors = new Transform[14];
+        Swipe = Movements.cameraSwipeScript!;
+        Body = Swipe.GetComponent<Rigidbody>()!;
         for (int i = 0; i < 7; i++)
         {
-            anchors[i] = world.CreateObject($"Zoom {i + 1}").Transform;
-            anchors[i].Position = ZoomAnchor(i);
-            anchors[7 + i] = world.CreateObject($"Return {i + 1}").Transform;
-            anchors[7 + i].Position = ReturnAnchor(i);
             RewardButtons[i] = world.CreateObject($"Reward {i + 1}");
             Panels[i] = world.CreateObject($"Upgrade panel {i + 1}");
-            Panels[i].AddComponent<InvokeCameraMovement>().plotIndex = i;
             Panels[i].SetActive(false);
         }
-        (Movements.plot1CamTransform, Movements.plot2CamTransform, Movements.plot3CamTransform, Movements.plot4CamTransform,
-            Movements.plot5CamTransform, Movements.plot6CamTransform, Movements.plot7CamTransform) =
-            (anchors[0], anchors[1], anchors[2], anchors[3], anchors[4], anchors[5], anchors[6]);
-        (Movements.plot1ReturnCamTransform, Movements.plot2ReturnCamTransform, Movements.plot3ReturnCamTransform,
-            Movements.plot4ReturnCamTransform, Movements.plot5ReturnCamTransform, Movements.plot6ReturnCamTransform,
-            Movements.plot7ReturnCamTransform) = (anchors[7], anchors[8], anchors[9], anchors[10], anchors[11], anchors[12], anchors[13]);
+        CityCameraRig.FlyToPlots(Panels);
         Movements.rewardButtons = RewardButtons;
 
         // At the bottom middle of the screen: x 170 to 370, y 37 to 113.
@@ -114,6 +88,6 @@ internal sealed class CityCameraScene
 
         Board = world.CreateObject("Name board").Transform;
         Board.Position = new Vector3(0f, 10f, 50f);
-        Board.GameObject.AddComponent<LookAtCamera>().cameraTransform = rig.Transform;
+        CityCameraRig.FaceCamera([Board.GameObject], Movements);
     }
 }

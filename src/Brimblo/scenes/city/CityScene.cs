@@ -17,7 +17,7 @@ public static class CityScene
     public static void Build(World world)
     {
         SkyAndSun(world);
-        PlaceCamera(world);
+        var camera = CityCameraRig.Build(world, CameraEuler, CameraLimits, ZoomInViews, ZoomOutViews);
         var plots = CityPlots.Build(world);
         var disc = Patterns.Disc();
         var canvas = Ui.Canvas(world, "Canvas");
@@ -25,6 +25,8 @@ public static class CityScene
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
         var home = Home(world, canvas, disc, popUps.NotEnough, panels);
+        CityArrival.Build(world, camera);
+        CityCameraRig.FlyToPlots(panels);
         var plotSeller = SellPlots(world, plots, popUps);
         var propSeller = SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
@@ -45,16 +47,12 @@ public static class CityScene
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
     }
 
-    private static void PlaceCamera(World world)
-    {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 60f;
-        lens.FarClip = 2500f;
-        camera.Transform.Position = new Vector3(150f, CameraHeight, -250f);
-        camera.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
-    }
+    // Until the town's layout gives them: the camera looks over the lots towards -z; each lot's zoom-in view is
+    // low in front of it, its zoom-out view high above that, and plot 3's zoom-out x holds the pan back from the next set.
+    private static readonly Vector3 CameraEuler = new(50f, 180f, 0f);
+    private static readonly (float, float, float, float) CameraLimits = (CityPlots.Centres[6].X, CityPlots.Centres[0].X, 150f, 280f);
+    private static readonly Vector3[] ZoomInViews = [.. CityPlots.Centres.Select(c => c + new Vector3(0f, 25f, 110f))];
+    private static readonly Vector3[] ZoomOutViews = [.. CityPlots.Centres.Select(c => new Vector3(c.X, CameraHeight, 250f))];
 
     private static HomeController Home(World world, GameObject canvas, Texture2D disc, GameObject notEnough, GameObject[] panels)
     {
