@@ -7,6 +7,9 @@ namespace Brimblo.Desktop;
 /// <summary>The one place where the real services are made, from the settings; disposes what needs closing.</summary>
 public sealed class RealServices : IDisposable
 {
+    // No answer the game asks for is bigger (a promotion's preview is the biggest); requests may set lower limits.
+    private const long MaxAnswerBytes = 20 * 1024 * 1024;
+
     private readonly SqlitePreferenceStore _prefs;
 
     private RealServices(GameServices services, SqlitePreferenceStore prefs)
@@ -35,7 +38,7 @@ public sealed class RealServices : IDisposable
         var services = new GameServices
         {
             Prefs = prefs,
-            Web = new HttpWebClient(log, settings.WebTimeout),
+            Web = new HttpWebClient(log, settings.WebTimeout, MaxAnswerBytes),
             Files = new DiskFiles(dataDir, log),
             Resources = new EmbeddedTextResources(typeof(BrimbloGame).Assembly),
             Log = log,

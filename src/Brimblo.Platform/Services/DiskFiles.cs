@@ -69,6 +69,9 @@ public sealed class DiskFiles : IPersistentFiles
         }
     }
 
+    /// <inheritdoc/>
+    public Task<bool> WriteAllBytesInBackground(string name, byte[] bytes) => Task.Run(() => WriteAllBytes(name, bytes));
+
     private string PathOf(string name) => Path.Combine(FolderPath, name);
 
     private void TryDelete(string path)

@@ -14,4 +14,10 @@ public interface IPersistentFiles
 
     /// <summary>Writes the file whole (to a temporary file first, then moved over it). False on failure (logged).</summary>
     bool WriteAllBytes(string name, byte[] bytes);
+
+    /// <summary>
+    /// <see cref="WriteAllBytes"/> off the calling thread, for files too big to write inside a frame; the task ends
+    /// with its result. The caller must not change <paramref name="bytes"/> until it has ended.
+    /// </summary>
+    Task<bool> WriteAllBytesInBackground(string name, byte[] bytes);
 }

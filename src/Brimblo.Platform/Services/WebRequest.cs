@@ -23,6 +23,9 @@ public sealed class WebRequest
     /// <summary>The server answered with a status of 400 or above.</summary>
     public bool IsHttpError => StatusCode >= 400;
 
+    /// <summary>The answer was bigger than the request allowed, so it was not taken (a network error too).</summary>
+    public bool IsTooLarge { get; private set; }
+
     /// <summary>Either error.</summary>
     public bool Failed => IsNetworkError || IsHttpError;
 
@@ -45,6 +48,13 @@ public sealed class WebRequest
         Bytes = body;
         Error = statusCode >= 400 ? "HTTP " + statusCode : null;
         _done = true;
+    }
+
+    /// <summary>Publishes an answer refused for its size.</summary>
+    public void FailTooLarge(long limit)
+    {
+        IsTooLarge = true;
+        Fail("answer bigger than " + limit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes");
     }
 
     /// <summary>Publishes a failure to reach the server.</summary>

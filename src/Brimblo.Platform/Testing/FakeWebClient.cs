@@ -11,7 +11,7 @@ public sealed class FakeWebClient : IWebClient
 {
     private readonly Dictionary<string, Action<WebRequest>> _routes = new(StringComparer.Ordinal);
     private readonly List<FakeWebCall> _calls = [];
-    private readonly List<WebRequest> _pending = [];
+    private readonly List<(WebRequest Request, long? MaxBytes)> _pending = [];
 
     /// <summary>True (the default): requests complete inside Get/PostForm. False: they wait for <see cref="CompletePending"/>.</summary>
     public bool Immediate { get; set; } = true;
@@ -32,18 +32,18 @@ public sealed class FakeWebClient : IWebClient
     public void RouteNetworkError(string url, string error = "unreachable") => _routes[url] = r => r.Fail(error);
 
     /// <inheritdoc/>
-    public WebRequest Get(string url) => Start(new FakeWebCall("GET", url, []));
+    public WebRequest Get(string url, long? maxBytes = null) => Start(new FakeWebCall("GET", url, []), maxBytes);
 
     /// <inheritdoc/>
-    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
-        Start(new FakeWebCall("POST", url, fields.ToList()));
+    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, long? maxBytes = null) =>
+        Start(new FakeWebCall("POST", url, fields.ToList()), maxBytes);
 
     /// <summary>Completes every waiting request in the order they were made; returns how many.</summary>
     public int CompletePending()
     {
         var waiting = _pending.ToList();
         _pending.Clear();
-        waiting.ForEach(Answer);
+        waiting.ForEach(w => Answer(w.Request, w.MaxBytes));
         return waiting.Count;
     }
 
@@ -52,35 +52,48 @@ public sealed class FakeWebClient : IWebClient
     {
         var waiting = _pending.ToList();
         _pending.Clear();
-        waiting.ForEach(r => r.Fail(error));
+        waiting.ForEach(w => w.Request.Fail(error));
         return waiting.Count;
     }
 
-    private WebRequest Start(FakeWebCall call)
+    private WebRequest Start(FakeWebCall call, long? maxBytes)
     {
         _calls.Add(call);
         var request = new WebRequest(call.Url);
         if (Immediate)
         {
-            Answer(request);
+            Answer(request, maxBytes);
         }
         else
         {
-            _pending.Add(request);
+            _pending.Add((request, maxBytes));
         }
 
         return request;
     }
 
-    private void Answer(WebRequest request)
+    private void Answer(WebRequest request, long? maxBytes)
     {
-        if (_routes.TryGetValue(request.Url, out var answer))
+        if (!_routes.TryGetValue(request.Url, out var answer))
         {
-            answer(request);
+            request.Fail("no route for " + request.Url);
+            return;
+        }
+
+        // Answered into a scratch request first, so a body over the limit is refused as the real client refuses it.
+        var scratch = new WebRequest(request.Url);
+        answer(scratch);
+        if (scratch.IsNetworkError)
+        {
+            request.Fail(scratch.Error ?? "unreachable");
+        }
+        else if (scratch.Bytes.Length > maxBytes)
+        {
+            request.FailTooLarge(maxBytes.Value);
         }
         else
         {
-            request.Fail("no route for " + request.Url);
+            request.Complete(scratch.StatusCode, scratch.Bytes);
         }
     }
 }

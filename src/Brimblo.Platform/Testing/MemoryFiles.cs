@@ -57,4 +57,8 @@ public sealed class MemoryFiles : IPersistentFiles
 
         return true;
     }
+
+    /// <inheritdoc/>
+    /// <remarks>In memory the write is quick: it is done at once, so tests stay frame-exact.</remarks>
+    public Task<bool> WriteAllBytesInBackground(string name, byte[] bytes) => Task.FromResult(WriteAllBytes(name, bytes));
 }

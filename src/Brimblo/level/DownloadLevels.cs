@@ -54,7 +54,7 @@ public sealed class DownloadLevels : Component
             yield break;
         }
 
-        var countRequest = Services.Web.Get(LevelServerPaths.Count(server));
+        var countRequest = Services.Web.Get(LevelServerPaths.Count(server), MaxLevelBytes);
         if (!countRequest.IsDone) yield return Wait.For(countRequest);
         RequestsDone++;
         StoreCount(countRequest);
@@ -69,12 +69,10 @@ public sealed class DownloadLevels : Component
                 Services.Log.Info($"Level download deadline passed: levels {i} to {total} not fetched");
                 break;
             }
-            var request = Services.Web.Get(LevelServerPaths.Level(server, i));
+            var request = Services.Web.Get(LevelServerPaths.Level(server, i), MaxLevelBytes);
             if (!request.IsDone) yield return Wait.For(request);
             RequestsDone++;
             if (request.Failed) Services.Log.Info("Network Error in level == " + i);
-            else if (request.Bytes.Length > MaxLevelBytes)
-                Services.Log.Error($"Level {i} refused: its answer of {request.Bytes.Length} bytes is over {MaxLevelBytes}");
             else if (!IsCached(i, request.Text))
             {
                 // Only a level replaces the cached one: a redirect, an error page or a cut-off body would lose it.

@@ -6,8 +6,9 @@ namespace Brimblo;
 /// <summary>
 /// The cross-promotion panel: on its first frame it asks the promotion server which app to promote,
 /// saves that app's preview (a picture or a short video) under a fixed name in the data folder, shows it
-/// and makes the panel and its download button open the app's store page. No server, a failed request or
-/// an answer it cannot read leave the panel hidden.
+/// and makes the panel and its download button open the app's store page. No server, a failed request, an answer
+/// it cannot read or a preview over its size limit leave the panel hidden. The promotion is fetched once per start
+/// of the game (<see cref="PromoFetch"/>); every scene load's panel shows it.
 /// </summary>
 public sealed class CustomAds : Component
 {
@@ -19,9 +20,6 @@ public sealed class CustomAds : Component
     /// <summary>The picture's texture before the image's own size replaces it.</summary>
     public const int PictureWidth = 140;
     public const int PictureHeight = 190;
-
-    // The longest piece of an answer written to the log.
-    private const int LoggedAnswerLength = 2000;
 
     /// <summary>The panel; a press anywhere on its button opens the store page.</summary>
     public GameObject? custom_ad;
@@ -46,61 +44,40 @@ public sealed class CustomAds : Component
 
     private IEnumerator<Wait> Download_Custom_Ad_Data()
     {
-        var log = Services.Log;
-        string server = Services.Settings.PromoServer;
-        if (server.Length == 0)
+        if (Services.Settings.PromoServer.Length == 0)
         {
-            log.Debug("No promotion server set: no promotion panel.");
+            Services.Log.Debug("No promotion server set: no promotion panel.");
             yield break;
         }
 
-        var request = Services.Web.PostForm(server.TrimEnd('/') + RequestPath,
-            [new KeyValuePair<string, string>(PackageField, Services.AppInfo.Identifier)]);
-        yield return Wait.For(request);
-        if (request.IsNetworkError) yield break;
+        // Asked once per start: a later scene load takes the same promotion, or waits for it.
+        var fetch = PromoFetch.For(Services);
+        var steps = fetch.Run();
+        while (steps.MoveNext()) yield return steps.Current;
+        if (!fetch.Ready || fetch.Promotion is not { } promotion) yield break;
 
-        // An HTTP error's body is read like any other: it is just not a promotion.
-        string body = request.Text;
-        if (PromoAnswer.ReadFirst(body, out string problem) is not { } promotion)
-        {
-            log.Error($"The promotion answer is not used ({problem}): {OneLine(body, 200)}");
-            yield break;
-        }
-        log.Error("Promotion answer: " + OneLine(body, LoggedAnswerLength));
-
-        string address = promotion.PreviewAddress!;
-        if (promotion.PreviewKind == PromoPreviewKind.Video) log.Info("Promotion video: " + address);
-        var preview = Services.Web.Get(address);
-        yield return Wait.For(preview);
-        // Whatever arrived is used: a preview that failed shows an empty picture or a still video.
-        if (preview.Failed) log.Info($"The promotion preview {address} was not fetched ({preview.Error}).");
-
-        if (promotion.PreviewKind == PromoPreviewKind.Picture) ShowPicture(preview.Bytes, address);
-        else ShowVideo(preview.Bytes);
+        if (promotion.PreviewKind == PromoPreviewKind.Picture) ShowPicture(fetch.PictureBytes, promotion.PreviewAddress!);
+        else ShowVideo();
         custom_ad?.SetActive(true);
         OpenStoreOnClick(custom_ad, promotion);
         OpenStoreOnClick(download_butn, promotion);
     }
 
-    private void ShowPicture(byte[] bytes, string address)
+    private void ShowPicture(byte[]? bytes, string address)
     {
-        var files = Services.Files;
-        files.WriteAllBytes(PictureFile, bytes);
         _picture?.Release();
         _picture = new Texture2D(PictureWidth, PictureHeight) { Name = "PromoPicture" };
-        if (!_picture.LoadImage(files.ReadAllBytes(PictureFile)))
-            Services.Log.Error($"The promotion picture {address} is not a PNG or JPEG image: it shows empty.");
+        if (!_picture.LoadImage(bytes))
+            Services.Log.Warning($"The promotion picture {address} is not a PNG or JPEG image: it shows empty.");
         var sprite = new Sprite(_picture, new PixelRect(0, 0, _picture.Width, _picture.Height), Vector2.Zero);
         if (Image?.GetComponent<UiImage>() is { } widget) widget.Sprite = sprite;
         Image?.SetActive(true);
         Video?.SetActive(false);
     }
 
-    private void ShowVideo(byte[] bytes)
+    private void ShowVideo()
     {
-        var files = Services.Files;
-        if (files.WriteAllBytes(VideoFile, bytes)) Services.Log.Info("File Saved!");
-        if (video_player is not null) video_player.FilePath = Path.Combine(files.FolderPath, VideoFile);
+        if (video_player is not null) video_player.FilePath = Path.Combine(Services.Files.FolderPath, VideoFile);
         Video?.SetActive(true);
         Image?.SetActive(false);
     }
@@ -120,15 +97,12 @@ public sealed class CustomAds : Component
     private void OpenStore(PromoEntry promotion)
     {
         SceneSounds.Click();
-        // The answer was only taken with a store link in it.
-        string link = promotion.PreviewStoreLink!;
-        if (!Services.UrlOpener.Open(link)) Services.Log.Error($"The promotion's store page '{OneLine(link, 200)}' was not opened.");
-    }
-
-    /// <summary>Outside text as one log line of at most <paramref name="length"/> characters.</summary>
-    private static string OneLine(string text, int length)
-    {
-        var flat = new string(text.Select(static c => char.IsControl(c) ? ' ' : c).ToArray());
-        return flat.Length <= length ? flat : flat[..length] + "…";
+        if (string.IsNullOrWhiteSpace(promotion.PreviewStoreLink))
+        {
+            Services.Log.Warning("The promotion has no store link: its press opens nothing.");
+            return;
+        }
+        string link = promotion.PreviewStoreLink;
+        if (!Services.UrlOpener.Open(link)) Services.Log.Error($"The promotion's store page '{PromoFetch.OneLine(link, 200)}' was not opened.");
     }
 }

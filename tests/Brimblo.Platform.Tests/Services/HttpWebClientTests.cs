@@ -135,6 +135,65 @@ public sealed class HttpWebClientTests
         Assert.Equal(5000, request.Bytes.Length);
     }
 
+    [Theory]
+    [InlineData("file:///dev/zero")]
+    [InlineData("ftp://127.0.0.1/file")]
+    public void A_redirect_away_from_the_web_ends_at_once_as_a_network_error(string target)
+    {
+        using var server = new TinyHttpServer(_ => new Reply(302, "", Location: target));
+        using var client = new HttpWebClient(_log, TimeSpan.FromSeconds(10));
+
+        var request = client.Get(server.BaseUrl + "/preview.png");
+
+        WaitDone(request, TimeSpan.FromSeconds(5));
+        Assert.True(request.IsNetworkError);
+        Assert.True(_log.Contains("which is not an http or https address"));
+    }
+
+    [Fact]
+    public void Redirects_are_followed_and_a_post_becomes_a_get_after_a_303()
+    {
+        using var server = new TinyHttpServer(seen => seen.RequestLine.StartsWith("POST /old", StringComparison.Ordinal)
+            ? new Reply(303, "", Location: "/middle")
+            : seen.RequestLine.StartsWith("GET /middle", StringComparison.Ordinal) ? new Reply(302, "", Location: "/new") : new Reply(200, "here"));
+        using var client = new HttpWebClient(_log, TimeSpan.FromSeconds(10));
+
+        var request = client.PostForm(server.BaseUrl + "/old", [new("a", "b")]);
+
+        WaitDone(request);
+        Assert.Equal("here", request.Text);
+        Assert.Equal(["POST /old HTTP/1.1", "GET /middle HTTP/1.1", "GET /new HTTP/1.1"], server.Seen.Select(s => s.RequestLine));
+    }
+
+    [Fact]
+    public void A_redirect_loop_ends_with_its_last_answer()
+    {
+        using var server = new TinyHttpServer(_ => new Reply(301, "moved", Location: "/again"));
+        using var client = new HttpWebClient(_log, TimeSpan.FromSeconds(10));
+
+        var request = client.Get(server.BaseUrl + "/again");
+
+        WaitDone(request);
+        Assert.Equal((301, "moved"), (request.StatusCode, request.Text));
+        Assert.Equal(HttpWebClient.MaxRedirects + 1, server.Seen.Count);
+    }
+
+    [Fact]
+    public void A_request_may_set_a_lower_limit_than_the_client()
+    {
+        using var server = new TinyHttpServer(_ => new Reply(200, new string('x', 5000)));
+        using var client = new HttpWebClient(_log, TimeSpan.FromSeconds(10), maxResponseBytes: 1_000_000);
+
+        var request = client.Get(server.BaseUrl + "/big", maxBytes: 4000);
+
+        WaitDone(request);
+        Assert.True(request.IsTooLarge);
+        Assert.True(request.IsNetworkError);
+    }
+
+    private static void WaitDone(WebRequest request, TimeSpan within) =>
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, within), "the request did not end in time");
+
     private static void WaitDone(WebRequest request) =>
         Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(15)), "the request never finished");
 }

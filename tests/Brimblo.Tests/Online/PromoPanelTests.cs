@@ -109,21 +109,48 @@ public sealed class PromoPanelTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_second_run_overwrites_the_saved_picture_and_replaces_the_handlers()
+    public void A_second_scene_load_asks_the_server_nothing_again_and_one_press_opens_the_page_once()
     {
-        ServeAnswer(Promotion("image", "https://store.example/old"));
-        var host = Run(_url);
-        var newer = Png(5, 4);
-        File.WriteAllBytes(Path.Combine(_folder, "picture.png"), newer);
         ServeAnswer(Promotion("image", StoreLink));
+        var host = Run(_url);
 
-        _ads!.StartSequence("Download_Custom_Ad_Data");
+        host.Load("Promo");
+        host.Step();
         WaitForTheRun(host);
 
-        Assert.Equal(newer, host.Fakes.Files.ReadAllBytes(CustomAds.PictureFile));
+        Assert.Equal(2, ServerLog.Count); // the answer and the preview, once each
+        Assert.True(Panel.ActiveInHierarchy);
+        var sprite = _ads!.Image!.GetComponent<Platform.UI.Image>()!.Sprite!;
+        Assert.Equal((3, 2), (sprite.Texture.Width, sprite.Texture.Height));
         host.World.Ui.Click(Panel);
         host.World.Ui.Click(_ads.download_butn!);
         Assert.Equal([StoreLink, StoreLink], host.Fakes.UrlOpener.Asked);
+    }
+
+    [Fact]
+    public void A_card_without_a_store_link_is_shown_and_its_press_opens_nothing()
+    {
+        ServeAnswer("{\"unity_ads\": [{\"preview_priority\": \"image\", \"image_preview\": \"" + _url + "/previews/picture.png\"}]}");
+        var host = Run(_url);
+        Assert.True(Panel.ActiveInHierarchy);
+
+        Assert.True(host.World.Ui.Click(_ads!.download_butn!));
+
+        Assert.Empty(host.Fakes.UrlOpener.Asked);
+        Assert.Contains(host.Fakes.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("no store link"));
+    }
+
+    [Theory]
+    [InlineData("1", "1")]
+    [InlineData("null", "")]
+    [InlineData("true", "true")]
+    public void A_member_that_is_a_number_or_null_is_taken_in_its_text_form(string json, string text)
+    {
+        var entry = PromoAnswer.ReadFirst($$"""{"unity_ads": [{"preview_priority": {{json}}, "video_preview": {{json}}, "preview_store_link": {{json}}}]}""",
+            out string problem);
+        Assert.Equal("", problem);
+        Assert.Equal(new PromoEntry(text, null, text, text), entry);
+        Assert.Equal(PromoPreviewKind.Video, entry!.PreviewKind);
     }
 
     [Fact]
@@ -160,7 +187,6 @@ public sealed class PromoPanelTests : IAsyncLifetime
     [InlineData("{\"unity_ads\": [{\"image_preview\": \"http://127.0.0.1/p.png\"}]}")]
     [InlineData("{\"unity_ads\": [{\"preview_priority\": \"image\", \"video_preview\": \"http://127.0.0.1/v.mp4\"}]}")]
     [InlineData("{\"unity_ads\": [{\"preview_priority\": \"video\", \"image_preview\": \"http://127.0.0.1/p.png\"}]}")]
-    [InlineData("{\"unity_ads\": [{\"preview_priority\": \"image\", \"image_preview\": \"http://127.0.0.1/p.png\"}]}")] // no store link
     public void An_answer_that_is_not_json_or_lacks_a_member_shows_nothing_with_one_line(string? answer)
     {
         if (answer is not null) ServeAnswer(answer);
