@@ -12,6 +12,7 @@ public abstract class Collider : Component
     private int _shapeVersion;
     private bool _shapeStale = true;
     private Aabb _bounds;
+    private TurnWatch _turns;
 
     private protected Collider() { }
 
@@ -61,6 +62,9 @@ public abstract class Collider : Component
     /// <summary>In the physics' list of colliders on bodies, which every step tries against their neighbours.</summary>
     internal bool OnBodyList { get; set; }
 
+    /// <summary>What this collider turns about, for binning it by the sphere it sweeps.</summary>
+    internal ref TurnWatch Turns => ref _turns;
+
     /// <summary>World box around the shape, for the broad phase.</summary>
     internal Aabb Bounds
     {
@@ -85,8 +89,13 @@ public abstract class Collider : Component
         Transform.Watch(this);
     }
 
-    // Static colliders are looked at only after they moved: this puts the collider in the physics' queue.
-    internal override void OnTransformChanged() => World.Physics.NoteMoved(this);
+    // Static colliders are looked at only after they moved: this puts the collider in the physics' queue. One that
+    // only turns about one transform is binned once by the sphere it sweeps, and looked at again only when
+    // something near it asks, or it moves otherwise.
+    internal override void OnTransformChanged(Transform origin, bool turn)
+    {
+        if (!Turns.Note(origin, turn, Queued)) World.Physics.NoteMoved(this);
+    }
 
     /// <summary>Rebuilds the world shape from the transform and returns its world box.</summary>
     private protected abstract Aabb ComputeShape(Transform transform);

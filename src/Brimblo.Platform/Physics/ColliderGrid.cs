@@ -28,12 +28,12 @@ internal sealed class ColliderGrid
     private int _query;
 
     /// <summary>
-    /// Bins a collider again when its world shape, with world box <paramref name="bounds"/>, changed, or
-    /// when it now moves with a body (<paramref name="onBody"/>) and was binned in cells.
+    /// Bins a collider again by the world box <paramref name="bounds"/> when its world shape changed, when it now
+    /// moves with a body (<paramref name="onBody"/>) and was binned in cells, or when <paramref name="force"/>d.
     /// </summary>
-    public void Update(Collider collider, Aabb bounds, bool onBody)
+    public void Update(Collider collider, Aabb bounds, bool onBody, bool force = false)
     {
-        if (collider.ShapeStamp == collider.GridStamp && (collider.GridAside || !onBody)) return;
+        if (!force && collider.ShapeStamp == collider.GridStamp && (collider.GridAside || !onBody)) return;
         bool aside = !TryCells(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, out var cells) || onBody;
         // A collider that moved within its cells, or stays aside, is where it was: only its stamp is new.
         bool stays = collider.GridStamp >= 0 && aside == collider.GridAside && (aside || cells == collider.GridCells);

@@ -145,10 +145,21 @@ public sealed class PhysicsWorld
             if (collider.IsRemoved) continue;
             var body = collider.AttachedBody;
             collider.Body = body;
-            _grid.Update(collider, collider.Bounds, body is not null);
+            var bounds = collider.Bounds;
+            var pivot = body is null ? collider.Turns.Candidate : null;
+            bool rebin = pivot != collider.Turns.Pivot;
+            collider.Turns.Pivot = pivot;
+            _grid.Update(collider, pivot is null ? bounds : Swept(bounds, pivot.Position), body is not null, rebin);
             if ((body is not null) != collider.OnBodyList) ListOnBody(collider, body is not null);
         }
         _moved.Clear();
+    }
+
+    // The box around the sphere about the pivot that holds the box however it turns about the pivot.
+    private static Aabb Swept(Aabb bounds, Vector3 pivot)
+    {
+        float radius = Vector3.Max(Vector3.Abs(bounds.Min - pivot), Vector3.Abs(bounds.Max - pivot)).Length();
+        return Aabb.Around(pivot, new Vector3(radius));
     }
 
     // Kept in id order, the order pairs are tried in.

@@ -36,6 +36,8 @@ public sealed class DrawList
         world.RenderObjects.Renderers.Query(area, _found);
         foreach (var renderer in _found)
         {
+            // Those binned by the sphere they sweep as they turn are brought up to date only now that they may show.
+            renderer.RefreshBounds();
             if (Vector3.Distance(renderer.BoundsCenter, eye) - renderer.BoundsRadius > fogEnd) continue;
             if (renderer.DrawnMaterial is { Transparent: true })
                 _byDepth.Add((Vector3.Dot(renderer.BoundsCenter - eye, forward), renderer));

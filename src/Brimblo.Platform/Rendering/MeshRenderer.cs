@@ -9,6 +9,7 @@ public sealed class MeshRenderer : Component
     private Material? _own;
     private PrimitiveShape _shape = PrimitiveShape.Box;
     private int _boundsVersion = -1;
+    private TurnWatch _turns;
 
     public PrimitiveShape Shape
     {
@@ -18,7 +19,7 @@ public sealed class MeshRenderer : Component
             _shape = value;
             _boundsVersion = -1;
             // A binned renderer is binned again by its new size.
-            if (IndexPlace != IndexPlace.None) World.RenderObjects.Renderers.Moved(this);
+            if (IndexPlace != IndexPlace.None) World.RenderObjects.Renderers.Moved(this, Transform, turn: false);
         }
     }
 
@@ -57,6 +58,9 @@ public sealed class MeshRenderer : Component
 
     internal IndexPlace IndexPlace { get; set; }
 
+    /// <summary>What this renderer turns about, for binning it by the sphere it sweeps.</summary>
+    internal ref TurnWatch Turns => ref _turns;
+
     /// <summary>Where this renderer stands in the index's list of every renderer.</summary>
     internal int AllSlot { get; set; }
 
@@ -93,7 +97,7 @@ public sealed class MeshRenderer : Component
 
     protected override void OnRemoved() => World.RenderObjects.Renderers.Leave(this);
 
-    internal override void OnTransformChanged() => World.RenderObjects.Renderers.Moved(this);
+    internal override void OnTransformChanged(Transform origin, bool turn) => World.RenderObjects.Renderers.Moved(this, origin, turn);
 
     // How far the matrix stretches a unit vector at most along the mesh's own axes.
     private static float LargestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(

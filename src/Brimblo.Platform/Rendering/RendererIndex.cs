@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brimblo.Platform.Rendering;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Brimblo.Platform.Rendering;
 /// one that moved is tried by every query until it has stood still for a while; a new one is binned at the next
 /// query. Joining, leaving and moving cost constant time, and a query costs the cells it covers and the
 /// renderers that move, not the size of the world: the level's pieces and a city's blocks are binned alike,
-/// whenever a scene adds them.
+/// whenever a scene adds them. A renderer that only turns about one transform (a spinning bar) is binned once by
+/// the sphere it sweeps, so it costs nothing while it turns out of view.
 /// </summary>
 public sealed class RendererIndex
 {
@@ -80,9 +83,20 @@ public sealed class RendererIndex
         renderer.IndexPlace = IndexPlace.None;
     }
 
-    /// <summary>The renderer's transform went stale: it is tried by every query until it stands still again.</summary>
-    internal void Moved(MeshRenderer renderer)
+    /// <summary>
+    /// The renderer's transform went stale as <paramref name="origin"/> moved: a renderer that only turned about it is
+    /// binned again by the sphere it sweeps; any other is tried by every query until it stands still again.
+    /// </summary>
+    internal void Moved(MeshRenderer renderer, Transform origin, bool turn)
     {
+        if (renderer.Turns.Note(origin, turn, renderer.IndexPlace == IndexPlace.Pending)) return;
+        if (renderer.IndexPlace is IndexPlace.None or IndexPlace.Pending) return;
+        if (renderer.Turns.Candidate is not null)
+        {
+            TakeOut(renderer);
+            Place(renderer, IndexPlace.Pending, _pending);
+            return;
+        }
         renderer.StillFor = 0;
         if (renderer.IndexPlace is IndexPlace.Cell or IndexPlace.Aside)
         {
@@ -96,7 +110,7 @@ public sealed class RendererIndex
         foreach (var renderer in _pending)
         {
             renderer.RefreshBounds();
-            Bin(renderer);
+            Bin(renderer, renderer.Turns.Candidate);
         }
         _pending.Clear();
     }
@@ -111,15 +125,18 @@ public sealed class RendererIndex
             else if (++renderer.StillFor >= StillQueries)
             {
                 TakeOut(renderer);
-                Bin(renderer);
+                Bin(renderer, pivot: null);
             }
         }
     }
 
-    private void Bin(MeshRenderer renderer)
+    // By its bounds, or by the sphere about the pivot it turns about.
+    private void Bin(MeshRenderer renderer, Transform? pivot)
     {
-        var center = renderer.BoundsCenter;
-        if (!(renderer.BoundsRadius <= MaxBinnedRadius) || !Within(center.X) || !Within(center.Z))
+        renderer.Turns.Pivot = pivot;
+        var center = pivot?.Position ?? renderer.BoundsCenter;
+        float radius = renderer.BoundsRadius + (pivot is null ? 0f : Vector3.Distance(center, renderer.BoundsCenter));
+        if (!(radius <= MaxBinnedRadius) || !Within(center.X) || !Within(center.Z))
         {
             Place(renderer, IndexPlace.Aside, _aside);
             return;

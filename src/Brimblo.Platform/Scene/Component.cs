@@ -135,8 +135,11 @@ public abstract class Component
     internal void RunPressBegan() => OnPressBegan();
     internal void RunPressEnded() => OnPressEnded();
 
-    /// <summary>The transform this component watches went stale: it or something above it moved.</summary>
-    internal virtual void OnTransformChanged() { }
+    /// <summary>
+    /// The transform this component watches went stale: <paramref name="origin"/> (it or one above it) moved, or
+    /// only turned in place when <paramref name="turn"/>.
+    /// </summary>
+    internal virtual void OnTransformChanged(Transform origin, bool turn) { }
 
     internal void Attach(GameObject owner)
     {

@@ -13,6 +13,8 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _dirty = true;
+    // Stale since this transform's last refresh, and everything below it has heard that it turns in place.
+    private bool _toldTurning;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
     private int _worldVersion;
@@ -48,7 +50,7 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(turn: true); }
     }
 
     public Vector3 LocalScale
@@ -244,17 +246,24 @@ public sealed class Transform
     /// <summary>Stops telling <paramref name="component"/>.</summary>
     internal void Unwatch(Component component) => _watchers?.Remove(component);
 
-    // A stale transform's whole subtree is stale too (a refresh refreshes the parents first), so watchers hear
-    // once per change from fresh to stale, and a change under a stale parent stops here.
-    private void MarkDirty()
+    // Watchers hear which transform changed and whether it only turned (its local rotation alone changed), so what
+    // turns in place can be binned once by the sphere it sweeps. A transform that keeps turning while nothing looks
+    // at it tells nobody again: everything below it has heard, and costs nothing until it is looked at.
+    private void MarkDirty(bool turn = false)
     {
-        if (_dirty) return;
+        if (turn && _dirty && _toldTurning) return;
+        _toldTurning = turn;
+        Tell(this, turn);
+    }
+
+    private void Tell(Transform origin, bool turn)
+    {
         _dirty = true;
         if (_watchers is not null)
         {
-            for (int i = 0; i < _watchers.Count; i++) _watchers[i].OnTransformChanged();
+            for (int i = 0; i < _watchers.Count; i++) _watchers[i].OnTransformChanged(origin, turn);
         }
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].Tell(origin, turn);
     }
 
     private void Refresh()
@@ -274,5 +283,6 @@ public sealed class Transform
         }
         _worldVersion++;
         _dirty = false;
+        _toldTurning = false;
     }
 }

@@ -144,4 +144,46 @@ public class ColliderGridTests
         Assert.True(Physics.RaycastDown(new Vector3(-30f, 5f, 20f), 10f, out var hit));
         Assert.Same(box, hit.Collider);
     }
+
+    [Theory]
+    [InlineData(false, 0)]     // a bar turning about its holder, looked at every frame
+    [InlineData(false, 40)]    // and looked at only after many turns unseen
+    [InlineData(true, 0)]      // a bar on an arm that turns, turning on the arm as well
+    [InlineData(true, 40)]
+    public void A_turning_bar_is_hit_where_it_has_turned_to(bool onTurningArm, int unseenTurns)
+    {
+        var holder = _scene.World.CreateObject("holder");
+        holder.Transform.Position = new Vector3(50f, 0f, 50f);
+        var arm = _scene.World.CreateObject("arm", holder.Transform);
+        arm.Transform.LocalPosition = onTurningArm ? new Vector3(6f, 0f, 0f) : Vector3.Zero;
+        var bar = _scene.Box("bar", Vector3.Zero, new Vector3(1f, 1f, 1f));
+        bar.Transform.SetParent(arm.Transform, keepWorld: false);
+        bar.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        float holderTurn = 0f, armTurn = 0f;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            for (int turn = 0; turn <= unseenTurns; turn++)
+            {
+                holder.Transform.Rotate(Vector3.UnitY, 7f);
+                holderTurn += 7f;
+                if (onTurningArm) arm.Transform.Rotate(Vector3.UnitY, -11f);
+                if (onTurningArm) armTurn -= 11f;
+            }
+            var armAt = new Vector3(50f, 0f, 50f) + Turned(arm.Transform.LocalPosition, holderTurn);
+            var barAt = armAt + Turned(new Vector3(10f, 0f, 0f), holderTurn + armTurn);
+            Assert.True(Physics.RaycastDown(barAt + new Vector3(0f, 5f, 0f), 10f, out var hit), $"frame {frame}");
+            Assert.Same(bar, hit.Collider);
+            var opposite = 2f * armAt - barAt;
+            Assert.False(Physics.RaycastDown(opposite + new Vector3(0f, 5f, 0f), 10f, out _));
+        }
+
+        holder.Transform.Position = new Vector3(-50f, 0f, -50f);
+        Assert.True(Physics.RaycastDown(bar.Transform.Position + new Vector3(0f, 5f, 0f), 10f, out var moved));
+        Assert.Same(bar, moved.Collider);
+    }
+
+    // A point turned about +y by degrees (the engine's y rotation: +z towards +x).
+    private static Vector3 Turned(Vector3 point, float degrees) =>
+        Vector3.Transform(point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees)));
 }

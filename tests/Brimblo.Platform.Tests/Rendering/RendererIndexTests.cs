@@ -60,6 +60,30 @@ public class RendererIndexTests
     }
 
     [Fact]
+    public void A_part_turning_about_its_holder_is_found_wherever_it_has_turned_to_and_after_the_holder_moved()
+    {
+        var holder = _host.World.CreateObject("holder");
+        holder.Transform.Position = new Vector3(100f, 0f, 100f);
+        var part = _host.World.CreateObject("part", holder.Transform);
+        part.Transform.LocalPosition = new Vector3(12f, 0f, 0f);
+        part.AddComponent<MeshRenderer>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            holder.Transform.Rotate(Vector3.UnitY, 13f);
+            if (frame % 10 != 0) continue;
+            var at = part.Transform.Position;
+            Assert.Equal(["part"], Near(at.X, at.Z, half: 1f));
+        }
+
+        holder.Transform.Position = new Vector3(-300f, 0f, 40f);
+        var now = part.Transform.Position;
+        Assert.Equal(["part"], Near(now.X, now.Z, half: 1f));
+        // Tried by every query while it has just moved, then binned where it stands.
+        for (int query = 0; query < 40; query++) Near(now.X, now.Z);
+        Assert.Empty(Near(100f, 100f, half: 30f));
+    }
+
+    [Fact]
     public void Hidden_and_removed_renderers_are_not_found()
     {
         var hidden = Add("hidden", Vector3.Zero);
