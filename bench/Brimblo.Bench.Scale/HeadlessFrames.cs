@@ -14,35 +14,30 @@ internal static class HeadlessFrames
 
     public static (double MedianMs, double BytesPerFrame) Measure(ScaledLevel level)
     {
-        var fakes = new TestServices { Settings = new GameSettings { Autoplay = true } };
+        var fakes = new TestServices
+        {
+            Settings = new GameSettings().With(GameOptions.Names.Autoplay, "true").With(GameOptions.Names.LevelText, level.Text),
+        };
         fakes.Prefs.SetInt(PrefKeys.CurrentLevel, ScaledLevel.Level);
         SavedTime.Write(fakes.Prefs, fakes.Clock, PrefKeys.LastTime, fakes.Clock.Now);
-        InstantiatePlayers.LevelTextOverride = level.Text;
-        try
+        var host = new HeadlessHost(fakes);
+        BrimbloGame.Install(host.World);
+        host.Load(SceneNames.Play);
+        var world = host.World;
+        if (!host.RunUntil(() => Rolling(world), level.BuildSeconds + 30f))
+            throw new InvalidOperationException($"the runner never rolled at {level.Times}x");
+        host.Step(WarmFrames);
+        var times = new List<double>(MeasuredFrames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        while (times.Count < MeasuredFrames && Rolling(world))
         {
-            var host = new HeadlessHost(fakes);
-            BrimbloGame.Install(host.World);
-            host.Load(SceneNames.Play);
-            var world = host.World;
-            if (!host.RunUntil(() => Rolling(world), level.BuildSeconds + 30f))
-                throw new InvalidOperationException($"the runner never rolled at {level.Times}x");
-            host.Step(WarmFrames);
-            var times = new List<double>(MeasuredFrames);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            while (times.Count < MeasuredFrames && Rolling(world))
-            {
-                long start = Stopwatch.GetTimestamp();
-                world.Step(host.FrameTime);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (times.Count < MeasuredFrames / 2) throw new InvalidOperationException($"the run ended early at {level.Times}x");
-            return (Stats.Median(times), (double)bytes / times.Count);
+            long start = Stopwatch.GetTimestamp();
+            world.Step(host.FrameTime);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        finally
-        {
-            InstantiatePlayers.LevelTextOverride = null;
-        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (times.Count < MeasuredFrames / 2) throw new InvalidOperationException($"the run ended early at {level.Times}x");
+        return (Stats.Median(times), (double)bytes / times.Count);
     }
 
     private static bool Rolling(World world) =>
