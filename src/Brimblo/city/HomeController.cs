@@ -61,13 +61,6 @@ public sealed class HomeController : Component
             if (panel is not null && panel.ActiveSelf) panel.SetActive(false);
     }
 
-    /// <summary>The not-enough panel's close control.</summary>
-    public void CloseNotEnoughMoneyPanel()
-    {
-        SceneSounds.Click();
-        NotEnoughMoneyPanel?.SetActive(false);
-    }
-
     protected override void OnCreated()
     {
         if (!Alive(Instance)) Instance = this;

@@ -28,6 +28,7 @@ public sealed class PlotPurchaseManager : Component
     public Image? propImage;
     public Sprite?[] propSprites = [];
     public GameObject?[] rewardButtonGameObjects = [];
+    public TimeManager?[] timerScripts = [];
     public int plotID;
 
     private static readonly SafeEvent<PurchaseSuccedded> s_purchased = new(nameof(purchaseSuccedded));
@@ -77,6 +78,7 @@ public sealed class PlotPurchaseManager : Component
         {
             Global_Variable.Store.Transaction(Buy);
             Entry(rewardButtonGameObjects, plotID)?.SetActive(true);
+            Entry(timerScripts, plotID)?.CheckForReward();
             RefreshPlotStatus();
             if (Alive(HomeController.Instance)) HomeController.Instance.CoinDecrease_Animation();
         }

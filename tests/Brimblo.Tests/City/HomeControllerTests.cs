@@ -182,12 +182,4 @@ public class HomeControllerTests
         _host.RunFor(0.1f);
         Assert.Equal(["PlayScene"], loads);
     }
-
-    [Fact]
-    public void The_not_enough_panel_closes_on_its_control()
-    {
-        Load();
-        _home.CloseNotEnoughMoneyPanel();
-        Assert.False(_home.NotEnoughMoneyPanel!.ActiveSelf);
-    }
 }

@@ -21,13 +21,17 @@ public static class CityScene
         var plots = CityPlots.Build(world);
         var disc = Patterns.Disc();
         var canvas = Ui.Canvas(world, "Canvas");
+        // The timer displays lie under every panel; their info views and the away report over them all.
+        var timerLayer = Ui.Screen(canvas, "TimerDisplays", shown: true);
 
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
         var home = Home(world, canvas, disc, popUps.NotEnough, panels);
         CityArrival.Build(world, camera);
         CityCameraRig.FlyToPlots(panels);
-        var plotSeller = SellPlots(world, plots, popUps);
+        var away = WhileAwayPanelLayout.Build(canvas, disc);
+        var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
+        var plotSeller = SellPlots(world, plots, popUps, timers);
         var propSeller = SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
         LockNextSet(world, canvas, plots);
@@ -57,19 +61,18 @@ public static class CityScene
     private static HomeController Home(World world, GameObject canvas, Texture2D disc, GameObject notEnough, GameObject[] panels)
     {
         var home = world.CreateObject("CityHome").AddComponent<HomeController>();
-        home.CityHomePanel = canvas;
-        home.coinText = Ui.CoinCounter(canvas, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
-        var play = Ui.Button(canvas, "PlayButton", "Play", new Vector2(0f, 1f), new Vector2(170f, -120f), new Vector2(280f, 130f),
-            Palette.ButtonGreen, 60);
-        play.OnClick.AddListener(home.LoadPlayScene);
+        HomePanelLayout.Build(canvas, home, disc);
         home.NotEnoughMoneyPanel = notEnough;
         home.upgradePanels = panels;
         return home;
     }
 
-    private static PlotPurchaseManager SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps)
+    private static PlotPurchaseManager SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps, TimeManager[] timers)
     {
         var seller = world.CreateObject("PlotPurchaseManager").AddComponent<PlotPurchaseManager>();
+        seller.timerObjects = [.. timers.Select(t => t.GameObject)];
+        seller.timerScripts = timers;
+        seller.rewardButtonGameObjects = [.. timers.Select(t => t.rewardButton)];
         seller.purchasedPlots = [.. plots.Select(p => p.Built)];
         seller.emptyPlots = [.. plots.Select(p => p.EmptyLot)];
         seller.purchasePopUp = popUps.Purchase;

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Keeps a widget over a point of the town: each frame, after the camera has moved, the widget goes to where
+/// the point shows on screen, and is hidden while the point is behind the camera or off the screen, so that
+/// nothing is drawn for it there.
+/// </summary>
+public sealed class ScreenFollow : Component
+{
+    /// <summary>The point of the town the widget marks.</summary>
+    public Vector3 worldPoint;
+
+    /// <summary>The widget, anchored at the bottom left of a rect that covers the canvas.</summary>
+    public RectTransform? widget;
+
+    private Camera? _camera;
+    private Canvas? _canvas;
+
+    protected override void OnAfterUpdate()
+    {
+        if (widget is null) return;
+        if (_camera is null || !_camera.IsActiveAndEnabled || !_camera.IsAlive) _camera = Camera.Main(World);
+        _canvas ??= CanvasOf(widget.Transform);
+        if (_camera is null || _canvas is null) return;
+
+        var point = _camera.WorldToScreenPoint(worldPoint);
+        var screen = World.ScreenSize;
+        // A margin of half a widget keeps one that is partly on screen drawn.
+        var half = widget.SizeDelta * (_canvas.ScaleFactor * 0.5f);
+        bool shown = point.Z > 0f && point.X > -half.X && point.X < screen.X + half.X
+            && point.Y > -half.Y && point.Y < screen.Y + half.Y;
+        if (widget.GameObject.ActiveSelf != shown) widget.GameObject.SetActive(shown);
+        if (!shown) return;
+        var area = _canvas.ScreenArea;
+        widget.AnchoredPosition = new Vector2(point.X - area.X, point.Y - area.Y) / _canvas.ScaleFactor;
+    }
+
+    private static Canvas? CanvasOf(Transform? at)
+    {
+        for (; at is not null; at = at.Parent)
+            if (at.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>The "while you were away" card: what each plot paid, the total and an OK button, over a dimmed town.</summary>
+public static class WhileAwayPanelLayout
+{
+    private static readonly Vector2 Middle = new(0.5f);
+
+    /// <summary>Builds the card and the component that fills and shows it; the component's object stays active.</summary>
+    public static WhileAwayPanel Build(GameObject canvas, Texture2D disc)
+    {
+        var away = canvas.AddComponent<WhileAwayPanel>();
+        var panel = Ui.Screen(canvas, "WhileAwayPanel", shown: false, Palette.Backdrop);
+        var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(880f, 1100f), Palette.Card).GameObject;
+        var top = new Vector2(0.5f, 1f);
+        Ui.Label(card, "Title", WhileAwayPanel.Title, top, new Vector2(0f, -110f), new Vector2(820f, 110f), 72, Palette.CardInk);
+        Ui.Label(card, "Note", "your plots kept paying:", top, new Vector2(0f, -200f), new Vector2(820f, 70f), 44,
+            Palette.ButtonGrey);
+        away.linesText = Ui.Label(card, "Lines", "", top, new Vector2(0f, -490f), new Vector2(760f, 480f), 50,
+            Palette.CardInk);
+        var total = Ui.Panel(card, "TotalPill", top, new Vector2(0f, -820f), new Vector2(640f, 120f), Palette.Backdrop);
+        total.RaycastTarget = false;
+        Ui.Picture(total.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f), Palette.Gold);
+        away.totalText = Ui.Label(total.GameObject, "Total", "", Middle, new Vector2(40f, 0f), new Vector2(520f, 110f), 60,
+            Palette.Ink);
+        var ok = Ui.Button(card, "OkButton", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(420f, 130f),
+            Palette.ButtonGreen, 60);
+        ok.OnClick.AddListener(away.Close);
+        away.panel = panel;
+        return away;
+    }
+}
