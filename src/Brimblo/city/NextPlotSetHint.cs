@@ -11,6 +11,9 @@ public sealed class NextPlotSetHint : Component
     /// <summary>The lock signs on the lots of the next plot set.</summary>
     public GameObject?[] lockSigns = [];
 
+    /// <summary>The for-sale looks of those lots, shown once the set is open.</summary>
+    public GameObject?[] saleSigns = [];
+
     /// <summary>The line that counts; its object hides once the set is open.</summary>
     public Text? hintText;
 
@@ -21,6 +24,7 @@ public sealed class NextPlotSetHint : Component
     {
         bool open = Statics.AllowToBuyNextPlotSet();
         foreach (var sign in lockSigns) sign?.SetActive(!open);
+        foreach (var sign in saleSigns) sign?.SetActive(open);
         if (hintText is null) return;
         hintText.GameObject.SetActive(!open);
         if (open) return;

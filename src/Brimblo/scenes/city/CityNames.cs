@@ -9,12 +9,12 @@ public static class CityNames
     /// <summary>The prop groups' names, by prop-group index.</summary>
     public static readonly string[] Groups =
     [
-        "Garden Trees", "Flower Beds", "Picket Fence", "Mailbox and Bench",
-        "Terrace Tables", "Parasols", "Street Lamps", "Delivery Van",
-        "Shop Sign", "Fruit Stands", "Bicycle Rack", "Planters", "Parked Cars", "Awnings",
-        "Playground", "Football Pitch", "School Bus", "Garden Beds",
-        "Swimming Pool", "Palm Trees", "Taxi Stand",
+        "Flower Beds", "Apple Trees", "Swing and Sandbox", "Family Car",
+        "Terrace Tables", "Parasols", "Street Lamps", "Ice Cream Cart",
+        "Fruit Stands", "Parked Cars", "Planters", "Bicycle Rack", "Delivery Van", "Roof Billboard",
+        "Playground", "School Bus", "Basketball Court", "Trees and Benches",
+        "Swimming Pool", "Palm Trees", "Taxi Rank",
         "Fountain", "Pond and Ducks",
-        "Floodlights", "Scoreboard", "Flags", "Ticket Booths", "Car Park", "Food Trucks", "Statue", "Fireworks Tower",
+        "Floodlights", "Scoreboard", "Team Flags", "Goals", "Ticket Booths", "Food Stalls", "Car Park", "Trophy",
     ];
 }

@@ -11,14 +11,12 @@ public static class CityScene
 {
     public const string Name = SceneNames.City;
 
-    /// <summary>How high the city camera flies over the town.</summary>
-    public const float CameraHeight = 300f;
-
     public static void Build(World world)
     {
-        SkyAndSun(world);
-        var camera = CityCameraRig.Build(world, CameraEuler, CameraLimits, ZoomInViews, ZoomOutViews);
-        var plots = CityPlots.Build(world);
+        var town = CityTown.Build(world);
+        var camera = CityCameraRig.Build(world, CityLayout.CameraEuler,
+            (CityLayout.MinX, CityLayout.MaxX, CityLayout.MinZ, CityLayout.MaxZ), CityLayout.ZoomInAnchors, CityLayout.ZoomOutAnchors);
+        var plots = CityPlots.Build(world, town.Kit);
         var disc = Patterns.Disc();
         var canvas = Ui.Canvas(world, "Canvas");
         // The timer displays lie under every panel; their info views and the away report over them all.
@@ -27,6 +25,8 @@ public static class CityScene
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
         var home = Home(world, canvas, disc, popUps.NotEnough, panels);
+        home.Base_Water = town.BaseWater;
+        home.LowPolyWater_big = town.LowPolyWater;
         CityArrival.Build(world, camera);
         CityCameraRig.FlyToPlots(panels);
         var away = WhileAwayPanelLayout.Build(canvas, disc);
@@ -38,25 +38,6 @@ public static class CityScene
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         _ = (home, plotSeller, propSeller);
     }
-
-    private static void SkyAndSun(World world)
-    {
-        var look = world.Rendering;
-        look.SkyColor = Palette.Sky;
-        look.AmbientColor = new Color(0.55f, 0.56f, 0.62f);
-        var sun = world.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 1.05f;
-        light.ShadowStrength = 0.55f;
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-    }
-
-    // Until the town's layout gives them: the camera looks over the lots towards -z; each lot's zoom-in view is
-    // low in front of it, its zoom-out view high above that, and plot 3's zoom-out x holds the pan back from the next set.
-    private static readonly Vector3 CameraEuler = new(50f, 180f, 0f);
-    private static readonly (float, float, float, float) CameraLimits = (CityPlots.Centres[6].X, CityPlots.Centres[0].X, 150f, 280f);
-    private static readonly Vector3[] ZoomInViews = [.. CityPlots.Centres.Select(c => c + new Vector3(0f, 25f, 110f))];
-    private static readonly Vector3[] ZoomOutViews = [.. CityPlots.Centres.Select(c => new Vector3(c.X, CameraHeight, 250f))];
 
     private static HomeController Home(World world, GameObject canvas, Texture2D disc, GameObject notEnough, GameObject[] panels)
     {
@@ -83,7 +64,7 @@ public static class CityScene
         seller.propImage = popUps.Picture;
         seller.plotPrice = [.. CityPrices.Plots];
         seller.plotNames = [.. CityNames.Plots];
-        seller.propSprites = [.. plots.Select(_ => popUps.Picture.Texture is { } t ? Sprite.Create(t) : null)];
+        seller.propSprites = [.. plots.Select((p, i) => CityPictures.Plot(i, p.Built))];
         popUps.Buy.OnClick.AddListener(seller.PurchasePlot);
         Closes(popUps.Close, popUps.Purchase);
         Closes(popUps.NotEnoughClose, popUps.NotEnough);
@@ -105,6 +86,7 @@ public static class CityScene
                 purchasePrice = CityPrices.Groups[i],
                 propObject = plots[(int)plot].Props[(int)group],
             };
+            rows[i].propTypeSprite = CityPictures.Group(i, plots[(int)plot].Props[(int)group]);
             int index = i;
             rows[i].upgradeButton?.OnClick.AddListener(() => seller.AttemptPurchase(index));
         }
@@ -131,7 +113,9 @@ public static class CityScene
     private static void LockNextSet(World world, GameObject canvas, PlotObjects[] plots)
     {
         var hint = world.CreateObject("NextPlotSetHint").AddComponent<NextPlotSetHint>();
-        hint.lockSigns = [.. plots.Select(p => p.LockSign).Where(s => s is not null)];
+        var nextSet = plots.Where(p => p.LockSign is not null).ToList();
+        hint.lockSigns = [.. nextSet.Select(p => p.LockSign)];
+        hint.saleSigns = [.. nextSet.Select(p => p.ForSale)];
         var pill = Ui.Panel(canvas, "NextSetHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1000f, 110f), Palette.Backdrop);
         pill.RaycastTarget = false;
         hint.hintText = Ui.Label(pill.GameObject, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 100f), 38, Palette.Ink);

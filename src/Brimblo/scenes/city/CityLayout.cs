@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Where the town's parts stand. The town lies along a shore at +z; the camera looks towards -z, so
+/// world +x is the screen's left. Plots 1 to 3 and 5 face the main street; plots 4, 6 and 7 stand
+/// behind the back street. Plots 5 to 7 lie past plot 3 on the -x side, where the pan stops until
+/// the next set opens.
+/// </summary>
+public static class CityLayout
+{
+    /// <summary>Height of the free camera.</summary>
+    public const float CameraHeight = 300f;
+
+    /// <summary>Euler angles of the free camera: looking down over the town towards -z.</summary>
+    public static readonly Vector3 CameraEuler = new(52f, 180f, 0f);
+
+    /// <summary>Pan limits of the free camera on the ground plane.</summary>
+    public const float MinX = -180f;
+    public const float MaxX = 470f;
+    public const float MinZ = 580f;
+    public const float MaxZ = 800f;
+
+    /// <summary>Where the free camera starts: the pan's first frame puts it at the corner (maxX, 300, maxZ).</summary>
+    public static Vector3 CameraStart => new(MaxX, CameraHeight, MaxZ);
+
+    public const float FrontRowZ = 440f;
+    public const float BackRowZ = 220f;
+
+    /// <summary>Centre of each plot's lot on the ground, by plot index.</summary>
+    public static readonly Vector3[] PlotCentres =
+    [
+        new(520f, 0f, FrontRowZ),
+        new(350f, 0f, FrontRowZ),
+        new(180f, 0f, FrontRowZ),
+        new(440f, 0f, BackRowZ),
+        new(-50f, 0f, FrontRowZ),
+        new(180f, 0f, BackRowZ),
+        new(-180f, 0f, 210f),
+    ];
+
+    /// <summary>Size of each lot: x across the street front, y along z (its depth).</summary>
+    public static readonly Vector2[] LotSizes =
+    [
+        new(130f, 110f),
+        new(130f, 110f),
+        new(130f, 110f),
+        new(160f, 130f),
+        new(130f, 110f),
+        new(150f, 130f),
+        new(240f, 180f),
+    ];
+
+    /// <summary>
+    /// The zoom-in viewpoints (plot1CamTransform .. plot7CamTransform): low in front of each plot, looking
+    /// level towards -z. All lie below <see cref="MinZ"/>, so a fly-in from anywhere in the pan travels towards -z.
+    /// </summary>
+    public static readonly Vector3[] ZoomInAnchors =
+    [
+        new(520f, 22f, 565f),
+        new(350f, 20f, 565f),
+        new(180f, 22f, 565f),
+        new(440f, 24f, 362f),
+        new(-50f, 30f, 572f),
+        new(180f, 20f, 362f),
+        new(-180f, 34f, 575f),
+    ];
+
+    /// <summary>
+    /// The zoom-out viewpoints (plot1ReturnCamTransform .. plot7ReturnCamTransform): at the free camera's height,
+    /// inside the pan limits, with the plot in view. Plot 3's x is the pan's left limit before the next set opens.
+    /// </summary>
+    public static readonly Vector3[] ZoomOutAnchors =
+    [
+        new(470f, CameraHeight, 674f),
+        new(350f, CameraHeight, 674f),
+        new(180f, CameraHeight, 674f),
+        new(440f, CameraHeight, 600f),
+        new(-50f, CameraHeight, 674f),
+        new(180f, CameraHeight, 600f),
+        new(-180f, CameraHeight, 600f),
+    ];
+
+    /// <summary>The left pan limit until every group of plots 1 to 4 is owned.</summary>
+    public static float LockedMinX => ZoomOutAnchors[2].X;
+
+    /// <summary>Where the animated water sits in the city view and in the game view.</summary>
+    public static readonly Vector3 CityViewWater = new(0f, -20f, 1085f);
+    public static readonly Vector3 GameViewWater = new(0f, -11f, 631f);
+
+    /// <summary>The plain water, just under the animated one so that both may show at once.</summary>
+    public static readonly Vector3 BaseWater = new(0f, -21f, 1085f);
+
+    /// <summary>Where the sea wall drops from the promenade to the beach, and where the beach goes under the water.</summary>
+    public const float ShoreZ = 600f;
+    public const float CoastZ = 660f;
+
+    /// <summary>Height of the beach at the foot of the sea wall, a little above the water.</summary>
+    public const float BeachY = -16f;
+
+    /// <summary>The town's two ends along x: hills with tunnels that the streets run into.</summary>
+    public const float HighEndX = 800f;
+    public const float LowEndX = -560f;
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// Paints a picture of a model from its own parts: every mesh renderer under the root (shown or hidden) is
+/// drawn flat-shaded from above and in front on a square slab of grass under its footprint, at twice the size and
+/// then halved, on a clear ground. So the pictures of plots and prop groups always show what the city shows.
+/// </summary>
+public static class ModelPicture
+{
+    private const int Oversample = 2;
+    private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(-0.45f, -0.62f, -1f));
+    private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, 0.45f));
+
+    public static Texture2D Render(GameObject root, int size, string name)
+    {
+        var parts = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Select(p => (p.Shape, World: p.Transform.LocalToWorld, Color: SurfaceColor(p.DrawnMaterial))).ToList();
+        int big = size * Oversample;
+        var canvas = new Canvas(big);
+        if (parts.Count == 0) return canvas.Downsample(size, name);
+
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var part in parts)
+        {
+            foreach (var corner in ShapeOutlines.Triangles(part.Shape))
+            {
+                var p = Vector3.Transform(corner, part.World);
+                low = Vector3.Min(low, p);
+                high = Vector3.Max(high, p);
+            }
+        }
+        // A square slab, so a long row of props still makes a full picture.
+        float side = MathF.Max(high.X - low.X, high.Z - low.Z) + 8f;
+        var footprint = new Vector3(side, 1.5f, side);
+        var slab = Matrix4x4.CreateScale(footprint) * Matrix4x4.CreateTranslation((low.X + high.X) / 2f, low.Y - 0.8f, (low.Z + high.Z) / 2f);
+        parts.Add((PrimitiveShape.Box, slab, CityColors.Grass));
+
+        var forward = ViewDirection;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        // The view's extent, so the model fills the picture.
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var part in parts)
+        {
+            foreach (var corner in ShapeOutlines.Triangles(part.Shape))
+            {
+                var p = Vector3.Transform(corner, part.World);
+                var flat = new Vector2(Vector3.Dot(p, right), Vector3.Dot(p, up));
+                min = Vector2.Min(min, flat);
+                max = Vector2.Max(max, flat);
+            }
+        }
+        float span = MathF.Max(max.X - min.X, max.Y - min.Y) * 1.06f;
+        var middle = (min + max) / 2f;
+        float scale = big / MathF.Max(span, 1e-3f);
+        foreach (var part in parts)
+            DrawPart(canvas, part.Shape, part.World, part.Color, right, up, forward, middle, scale);
+        return canvas.Downsample(size, name);
+    }
+
+    private static void DrawPart(Canvas canvas, PrimitiveShape shape, Matrix4x4 world, Color color, Vector3 right, Vector3 up,
+        Vector3 forward, Vector2 middle, float scale)
+    {
+        var corners = ShapeOutlines.Triangles(shape);
+        Span<Vector3> screen = stackalloc Vector3[3];
+        for (int t = 0; t + 2 < corners.Length; t += 3)
+        {
+            var a = Vector3.Transform(corners[t], world);
+            var b = Vector3.Transform(corners[t + 1], world);
+            var c = Vector3.Transform(corners[t + 2], world);
+            var normal = Vector3.Cross(b - a, c - a);
+            if (normal.LengthSquared() < 1e-12f) continue;
+            normal = Vector3.Normalize(normal);
+            if (Vector3.Dot(normal, forward) > 0f) normal = -normal;
+            float light = 0.62f + 0.45f * MathF.Max(0f, Vector3.Dot(normal, TowardLight));
+            var shade = new Color(MathF.Min(color.R * light, 1f), MathF.Min(color.G * light, 1f), MathF.Min(color.B * light, 1f));
+            screen[0] = Project(a, right, up, forward, middle, scale, canvas.Size);
+            screen[1] = Project(b, right, up, forward, middle, scale, canvas.Size);
+            screen[2] = Project(c, right, up, forward, middle, scale, canvas.Size);
+            canvas.Fill(screen[0], screen[1], screen[2], shade);
+        }
+    }
+
+    private static Vector3 Project(Vector3 p, Vector3 right, Vector3 up, Vector3 forward, Vector2 middle, float scale, int size) =>
+        new((Vector3.Dot(p, right) - middle.X) * scale + size / 2f, (Vector3.Dot(p, up) - middle.Y) * scale + size / 2f, Vector3.Dot(p, forward));
+
+    // A textured surface (a sign) shows as its texture's middle colour.
+    private static Color SurfaceColor(Material? material)
+    {
+        if (material is null) return Color.White;
+        if (material.MainTexture is { Encoding: ImageEncoding.Pixels } texture)
+        {
+            var sample = texture.GetPixel(texture.Width / 2, texture.Height / 2);
+            return new Color(sample.R * material.Color.R, sample.G * material.Color.G, sample.B * material.Color.B);
+        }
+        return material.Color;
+    }
+
+    // A colour and depth buffer with y up, filled by triangles.
+    private sealed class Canvas
+    {
+        private readonly Color[] _color;
+        private readonly float[] _depth;
+
+        public Canvas(int size)
+        {
+            Size = size;
+            _color = new Color[size * size];
+            _depth = new float[size * size];
+            Array.Fill(_depth, float.MaxValue);
+        }
+
+        public int Size { get; }
+
+        public void Fill(Vector3 a, Vector3 b, Vector3 c, Color color)
+        {
+            float area = Edge(a, b, c.X, c.Y);
+            if (MathF.Abs(area) < 1e-6f) return;
+            int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+            int x1 = Math.Min(Size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+            int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+            int y1 = Math.Min(Size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    float px = x + 0.5f, py = y + 0.5f;
+                    float wa = Edge(b, c, px, py) / area;
+                    float wb = Edge(c, a, px, py) / area;
+                    float wc = 1f - wa - wb;
+                    if (wa < 0f || wb < 0f || wc < 0f) continue;
+                    float depth = wa * a.Z + wb * b.Z + wc * c.Z;
+                    int at = y * Size + x;
+                    if (depth >= _depth[at]) continue;
+                    _depth[at] = depth;
+                    _color[at] = color;
+                }
+            }
+        }
+
+        public Texture2D Downsample(int size, string name)
+        {
+            var texture = new Texture2D(size, size) { Name = name };
+            int k = Size / size;
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    float r = 0f, g = 0f, b = 0f, alpha = 0f;
+                    for (int dy = 0; dy < k; dy++)
+                    {
+                        for (int dx = 0; dx < k; dx++)
+                        {
+                            var c = _color[(y * k + dy) * Size + x * k + dx];
+                            r += c.R * c.A;
+                            g += c.G * c.A;
+                            b += c.B * c.A;
+                            alpha += c.A;
+                        }
+                    }
+                    texture.SetPixel(x, y, alpha > 0f ? new Color(r / alpha, g / alpha, b / alpha, alpha / (k * k)) : Color.Clear);
+                }
+            }
+            texture.Apply();
+            return texture;
+        }
+
+        private static float Edge(Vector3 a, Vector3 b, float x, float y) => (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
+    }
+}
