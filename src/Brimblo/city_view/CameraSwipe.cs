@@ -46,7 +46,12 @@ public sealed class CameraSwipe : Component
 
     protected override void OnFrame() => TakeTouch();
 
-    protected override void OnDisabled() => _startedFinger = -1;
+    // A glide left over would carry the camera off the viewpoint that the flights take it to.
+    protected override void OnDisabled()
+    {
+        _startedFinger = -1;
+        if (rb is not null) rb.Velocity = Vector3.Zero;
+    }
 
     // Touches change once a frame, physics steps come none, one or several times a frame (the window may run
     // faster or slower than the physics): each frame's touch counts once, at its first step or at the frame.
@@ -106,6 +111,8 @@ public sealed class CameraSwipe : Component
         rb!.AddForce(new Vector3(moved.X, 0f, moved.Y) * speed);
     }
 
+    // The push follows the way the camera went during the drag, on every axis: a push along z by the
+    // drag's whole length would send every fling towards +z, even one the finger threw the other way.
     private void Fling(Vector2 screen)
     {
         endPo = WorldPoint(screen);

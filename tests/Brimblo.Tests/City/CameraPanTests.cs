@@ -58,6 +58,19 @@ public class CameraPanTests
     }
 
     [Fact]
+    public void A_panel_opened_during_a_glide_stops_it_so_the_camera_arrives_on_the_viewpoint()
+    {
+        _scene.Host.Drag(200f, 480f, 400f, 5);
+        Assert.True(_scene.Body.Velocity.Length() > 10f);
+        _scene.ZoomInOn(2);
+        Assert.Equal(Vector3.Zero, _scene.Body.Velocity);
+        var arrived = Position;
+        _scene.Host.RunFor(1f);
+        Assert.Equal(arrived, Position);
+        Assert.Equal(CityCameraScene.ZoomAnchor(2).X, Position.X, 0.5f);
+    }
+
+    [Fact]
     public void A_tap_does_not_move_the_camera()
     {
         _scene.Input.Press(270f, 480f);
