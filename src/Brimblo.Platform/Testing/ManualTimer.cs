@@ -46,4 +46,7 @@ public sealed class ManualTimer : ISystemTimer
         Elapsed?.Invoke();
         return true;
     }
+
+    /// <summary>Runs the handlers whatever the timer's state, as a tick already under way on a pool thread when the timer was stopped or released would.</summary>
+    public void FireLate() => Elapsed?.Invoke();
 }

@@ -19,6 +19,7 @@ public static class PrefKeys
     public const string RateDone = "RateDone";
     public const string LastTime = "LastTime";
     public const string TimerCount = "PlayerPrefs_timer_count";
+    public const string ClearedButtonPrefix = "PlayerPrefs_cleared_button_";
 
     /// <summary>The text of level <paramref name="n"/>'s file.</summary>
     public static string Level(int n) => "Level_" + Number(n);
@@ -48,7 +49,10 @@ public static class PrefKeys
     public static string PreviousUpgradeTime(int timerId) => "PreviousUpgradeTime" + Number(timerId);
 
     /// <summary>Cool-down state of button <paramref name="i"/>: 0 cleared, -1 not.</summary>
-    public static string ClearedButton(int i) => "PlayerPrefs_cleared_button_" + Number(i);
+    public static string ClearedButton(int i) => ClearedButtonPrefix + Number(i);
+
+    /// <summary>When the cool-down of button <paramref name="i"/> ends (a saved time), so that it outlasts the scene.</summary>
+    public static string CoolDownEnd(int i) => "PlayerPrefs_cooldown_end_" + Number(i);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

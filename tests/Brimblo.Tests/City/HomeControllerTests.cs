@@ -15,7 +15,6 @@ public class HomeControllerTests
     {
         _host = new HeadlessHost(new TestServices { DeviceMemoryMb = memoryMb });
         BrimbloGame.Install(_host.World);
-        HomeController.Instance = null;
         Global_Variable.Total_Coins = balance;
         _host.Register(Scene, w =>
         {

@@ -23,4 +23,9 @@ public static class CityPrices
 
     /// <summary>Seconds between two payouts of each plot, by plot index.</summary>
     public static readonly IReadOnlyList<float> RewardSeconds = [30f, 45f, 60f, 60f, 60f, 60f, 60f];
+
+    /// <summary>Coins the home screen's gift pays, and the seconds before it comes back.</summary>
+    public const int GiftCoins = 20;
+
+    public const int GiftCoolDownSeconds = 300;
 }

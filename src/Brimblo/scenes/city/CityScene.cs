@@ -35,6 +35,7 @@ public static class CityScene
         var propSeller = SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
         LockNextSet(world, canvas, plots);
+        CoolDownLayout.Build(world, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         _ = (home, plotSeller, propSeller);
     }

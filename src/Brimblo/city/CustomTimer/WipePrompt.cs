@@ -1,0 +1,67 @@
+using Brimblo.City;
+
+namespace Brimblo.CustomTimer;
+
+/// <summary>
+/// The prompt the R key opens before all progress goes: it says what will be lost (coins, level, plots), and
+/// only its confirm erases the store, after a backup copy of it has been made (the store's log line names the
+/// file). Without a backup nothing is erased. Cancel, or the back key, closes it and changes nothing.
+/// </summary>
+public sealed class WipePrompt : Component
+{
+    public const string Title = "Erase all progress?";
+
+    /// <summary>Why the backup is made, for the log.</summary>
+    public const string BackupReason = "before erasing all progress";
+
+    /// <summary>The prompt, hidden until the R key.</summary>
+    public GameObject? panel;
+
+    /// <summary>Says what will be lost.</summary>
+    public Text? lossText;
+
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    /// <summary>Fills in what would be lost now and shows the prompt.</summary>
+    public void Open()
+    {
+        if (lossText is not null) lossText.Content = LossText();
+        panel?.SetActive(true);
+    }
+
+    /// <summary>The confirm button: backup, then erase every key, then start over as on a first start.</summary>
+    public void Confirm()
+    {
+        SceneSounds.Click();
+        panel?.SetActive(false);
+        if (!Services.Prefs.MakeBackupNow(BackupReason))
+        {
+            Services.Log.Error("Nothing was erased: no backup of the progress could be made first.");
+            return;
+        }
+        Services.Prefs.DeleteAll();
+        Services.Log.Info("All progress was erased on the R key; the backup made just before keeps it.");
+        World.Scenes.LoadInBackground(SceneNames.First);
+    }
+
+    /// <summary>The cancel button.</summary>
+    public void Cancel()
+    {
+        SceneSounds.Click();
+        panel?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsOpen && Input.WasPressed(Key.Back)) Cancel();
+    }
+
+    private string LossText()
+    {
+        int plots = 0;
+        foreach (var plot in Enum.GetValues<AssetType>()) if (Statics.IsPlotPurchased((int)plot)) plots++;
+        int level = Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        string plotWord = plots == 1 ? "plot" : "plots";
+        return $"You will lose {Global_Variable.Total_Coins} coins, level {level} and {plots} {plotWord}.";
+    }
+}

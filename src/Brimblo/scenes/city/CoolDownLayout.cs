@@ -1,0 +1,56 @@
+using System.Numerics;
+using Brimblo.CustomTimer;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// The city's cool-downs: the home screen's gift button (button 0 of the cool-down manager) and the prompt the
+/// manager's R key opens before erasing all progress.
+/// </summary>
+public static class CoolDownLayout
+{
+    public const int GiftButtonIndex = 0;
+
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static TimerManager Build(World world, GameObject canvas)
+    {
+        var root = world.CreateObject("CoolDowns");
+        var manager = root.AddComponent<TimerManager>();
+        var worker = root.AddComponent<CustomTimer_Worker>();
+        worker.timerManager = manager;
+        worker.secondsToWait = CityPrices.GiftCoolDownSeconds;
+
+        var button = Ui.Button(canvas, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -270f),
+            new Vector2(280f, 110f), Palette.Gold, 48);
+        var gift = button.GameObject.AddComponent<GiftButton>();
+        gift.coins = CityPrices.GiftCoins;
+        gift.worker = worker;
+        gift.buttonIndex = GiftButtonIndex;
+        button.OnClick.AddListener(gift.Claim);
+        manager.myButtons = [button.GameObject];
+        manager.wipePrompt = Prompt(root, canvas);
+        return manager;
+    }
+
+    private static WipePrompt Prompt(GameObject root, GameObject canvas)
+    {
+        var panel = Ui.Screen(canvas, "WipePrompt", shown: false, Palette.Backdrop);
+        var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(880f, 760f), Palette.Card).GameObject;
+        Ui.Label(card, "Title", WipePrompt.Title, Top, new Vector2(0f, -110f), new Vector2(820f, 120f), 76, Palette.CardInk);
+        var loss = Ui.Label(card, "Loss", "", Top, new Vector2(0f, -270f), new Vector2(800f, 150f), 46, Palette.CardInk);
+        Ui.Label(card, "Backup", "A backup copy is kept in the game's data folder.", Top, new Vector2(0f, -400f),
+            new Vector2(800f, 80f), 36, Palette.ButtonGrey);
+        var erase = Ui.Button(card, "EraseButton", "Erase", Bottom, new Vector2(-200f, 130f), new Vector2(340f, 150f), Palette.ButtonRed);
+        var keep = Ui.Button(card, "KeepButton", "Keep", Bottom, new Vector2(200f, 130f), new Vector2(340f, 150f), Palette.ButtonGreen);
+
+        var prompt = root.AddComponent<WipePrompt>();
+        prompt.panel = panel;
+        prompt.lossText = loss;
+        erase.OnClick.AddListener(prompt.Confirm);
+        keep.OnClick.AddListener(prompt.Cancel);
+        return prompt;
+    }
+}
