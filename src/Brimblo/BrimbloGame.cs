@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>Puts the game into a world: starts the static state afresh, binds it to the world's services and registers the scenes.</summary>

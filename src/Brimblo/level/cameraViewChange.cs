@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>A trigger zone inside a level piece that tells the follow camera which child of the runner to track.</summary>

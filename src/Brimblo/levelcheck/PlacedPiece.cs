@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>A piece of a level placed for checking: its line, its template name, the copy and its path, if it is track.</summary>

@@ -12,6 +12,9 @@ public sealed class NotificationToast : Component
     private const float PollSeconds = 1f;
     private const float ShowSeconds = 4f;
 
+    // Reminder numbers are never negative.
+    private const int OwnNote = -1;
+
     /// <summary>The toast itself, hidden between reminders.</summary>
     public GameObject? Panel;
 
@@ -24,6 +27,10 @@ public sealed class NotificationToast : Component
     private readonly Queue<PlannedNotification> _waiting = new();
     private float _nextPoll;
     private float _hideAt;
+
+    /// <summary>Shows a short note of the game's own in the toast, after any reminder already waiting.</summary>
+    public void Say(string title, string message, Color accent) =>
+        _waiting.Enqueue(new PlannedNotification(OwnNote, default, title, message, accent, default));
 
     protected override void OnFrame()
     {
@@ -47,6 +54,6 @@ public sealed class NotificationToast : Component
         if (Accent is not null) Accent.Color = next.IconColor;
         Panel.SetActive(true);
         _hideAt = now + ShowSeconds;
-        Services.Log.Debug("Reminder " + next.Id.ToString(CultureInfo.InvariantCulture) + " shown in the game");
+        if (next.Id != OwnNote) Services.Log.Debug("Reminder " + next.Id.ToString(CultureInfo.InvariantCulture) + " shown in the game");
     }
 }

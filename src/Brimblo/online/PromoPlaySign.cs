@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>Shows the play sign over the promotion's video area while the video is not playing.</summary>

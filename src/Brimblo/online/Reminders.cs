@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>What every reminder of the game shares: its icon colour and the one-day step.</summary>

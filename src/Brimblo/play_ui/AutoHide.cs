@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>Hides its object a set time after each showing; hiding it sooner ends the wait.</summary>

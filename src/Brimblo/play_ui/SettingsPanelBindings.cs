@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>

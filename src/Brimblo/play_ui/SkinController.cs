@@ -28,6 +28,9 @@ public sealed class SkinController : Component
     /// <summary>The preview: the selected skin, or the entry pressed last.</summary>
     public Image? Ball_Image;
 
+    /// <summary>A short note beside the preview that a locked skin costs more than the balance (it hides itself).</summary>
+    public GameObject? NotEnough_Hint;
+
     /// <summary>The twelve skin entries by skin number; each is named with its number.</summary>
     public List<GameObject> All_Balls = [];
 
@@ -86,6 +89,9 @@ public sealed class SkinController : Component
         else if (Global_Variable.Total_Coins < Price(skin))
         {
             Services.Log.Info("No Enough Money to Buy Ball No == " + skin.ToString(CultureInfo.InvariantCulture));
+            // Shown afresh at each press, so its wait starts again.
+            NotEnough_Hint?.SetActive(false);
+            NotEnough_Hint?.SetActive(true);
         }
         else
         {

@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>
@@ -34,6 +33,10 @@ public sealed class SoundManager : Component
 
     /// <summary>Label colour of a switch that is on.</summary>
     public Color white;
+
+    /// <summary>Face colours of a switch that is on and off, so that off reads as off at a glance (clear: the face stays).</summary>
+    public Color switchOnFace = Color.Clear;
+    public Color switchOffFace = Color.Clear;
 
     private const string MusicOn = "Music On";
     private const string MusicOff = "Music Off";
@@ -162,5 +165,6 @@ public sealed class SoundManager : Component
         }
         label.Content = on ? onText : offText;
         label.Color = on ? white : black;
+        if (switchOffFace.A > 0f && button!.GetComponent<Image>() is { } face) face.Color = on ? switchOnFace : switchOffFace;
     }
 }

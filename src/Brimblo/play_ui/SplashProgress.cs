@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>A thin bar under the loading text that fills with the level requests done out of those planned.</summary>

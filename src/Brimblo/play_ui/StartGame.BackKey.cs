@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 // The back key: it closes the settings or skin panel, or opens and closes the exit prompt over a

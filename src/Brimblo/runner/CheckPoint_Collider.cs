@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>A checkpoint zone: a running runner passing it stores where a continued run starts again.</summary>

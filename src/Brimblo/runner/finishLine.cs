@@ -10,7 +10,8 @@ namespace Brimblo;
 public sealed class finishLine : Component
 {
     private const string PlayerTag = "Player";
-    private const int WinCoins = 10;
+    /// <summary>The coins a won level pays.</summary>
+    public const int WinCoins = 10;
     private const float WinCameraSpeed = 7f;
     private const float WinSlowDownPerFrame = 0.5f;
     private const float LoseSlowDownPerFrame = 0.7f;
@@ -149,6 +150,8 @@ public sealed class finishLine : Component
             {
                 // Nothing left the app, so no focus change will close the prompt.
                 Services.Log.Error($"The store page {page} could not be opened");
+                World.FindComponent<NotificationToast>()?.Say("Store page not opened", "No web browser could be started to open it.",
+                    Color.FromBytes(236, 84, 92));
                 CloseRatePrompt();
             }
         }

@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>What a device of a given memory size can afford; both halves choose their look from it.</summary>

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Platform.Tests.Core;
 
 /// <summary>A component that writes every hook it receives into a shared journal.</summary>

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Platform.Tests.Core;
 
 public class SequenceTests

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Platform.Tests.UI;
 
 public class RichTextTests

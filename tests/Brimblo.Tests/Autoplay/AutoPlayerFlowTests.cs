@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.Autoplay;
 
 public class AutoPlayerFlowTests

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.Content;
 
 public class PlaySceneTests

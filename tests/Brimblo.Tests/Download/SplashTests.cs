@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.Download;
 
 public class SplashTests

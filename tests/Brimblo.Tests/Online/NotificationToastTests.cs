@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.Online;
 
 public class NotificationToastTests

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.PlayUi;
 
 public class FocusLossTests

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.PlayUi;
 
 /// <summary>The real play scene: its buttons reach the flow, and its finish template carries the finish line.</summary>

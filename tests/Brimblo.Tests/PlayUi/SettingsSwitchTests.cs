@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.PlayUi;
 
 /// <summary>The settings panel: its three switches, the close and the rate button, bound as in the play scene.</summary>

@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.PlayUi;
 
 public class SkinControllerTests
@@ -263,6 +262,13 @@ public class SkinControllerTests
         Assert.Equal(0, Global_Variable.Total_Coins);
         Assert.Same(game.All_Player_Texture[1], game.Player_Mat!.MainTexture);
         Assert.Same(shop.All_Balls[1].Transform.GetChild(0).GameObject.GetComponent<Image>()!.Texture, shop.Ball_Image!.Texture);
+
+        // Too few coins for the next one: a short note beside the preview says so, then goes.
+        var hint = panel.Find("Window/NotEnough")!;
+        Assert.False(hint.ActiveSelf);
+        Assert.True(ui.Click(panel.Find("Window/Grid/2")!));
+        Assert.True(hint.ActiveSelf);
+        Assert.True(host.RunUntil(() => !hint.ActiveSelf, 2f), "the note never went");
 
         Assert.True(ui.Click(panel.Find("Window/FreeCoins")!));
         Assert.Equal(50, Global_Variable.Total_Coins);

@@ -142,9 +142,10 @@ public class FinishLineRateTests
     }
 
     [Fact]
-    public void A_store_page_that_cannot_be_opened_closes_the_prompt_at_once()
+    public void A_store_page_that_cannot_be_opened_closes_the_prompt_at_once_and_says_so()
     {
         var play = WinLevel(5, settings: new GameSettings().With(GameOptions.Names.ProbeUrl, Probe).With(GameOptions.Names.StoreUrl, "ftp://store.test"));
+        var toast = ToastPanel.Build(play.World);
 
         play.World.Ui.Click(RateButton(play));
         play.Host.Step(2);
@@ -152,6 +153,8 @@ public class FinishLineRateTests
         Assert.False(play.Game.RatePanel!.ActiveSelf);
         Assert.True(play.Game.winPanel!.ActiveSelf);
         Assert.True(play.Fakes.Log.Contains("could not be opened"));
+        Assert.True(toast.Panel!.ActiveSelf);
+        Assert.Equal("Store page not opened", toast.Title!.Content);
     }
 
     [Theory]

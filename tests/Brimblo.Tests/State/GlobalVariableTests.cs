@@ -1,4 +1,3 @@
-
 namespace Brimblo.Tests.State;
 
 public class GlobalVariableTests

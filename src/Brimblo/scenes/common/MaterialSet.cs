@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>The looks a level can wear, in the order the material-set index runs through them.</summary>

@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>The game's colours, so that scenes share one look.</summary>

@@ -1,4 +1,4 @@
-
+using System.Numerics;
 namespace Brimblo;
 
 /// <summary>Textures made in code, so the game ships no image files for its patterns.</summary>
@@ -95,5 +95,47 @@ public static class Patterns
         }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>A white five-pointed star, point up, with a soft edge on a clear ground (the rate prompt's stars).</summary>
+    public static Texture2D Star(int size = 64)
+    {
+        const int Samples = 4;
+        var texture = new Texture2D(size, size) { Name = "star" };
+        Span<Vector2> corners = stackalloc Vector2[10];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float radius = (i % 2 == 0 ? 0.5f : 0.2f) * size;
+            float angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            corners[i] = new Vector2(size / 2f + radius * MathF.Cos(angle), size / 2f + radius * MathF.Sin(angle));
+        }
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                int inside = 0;
+                for (int s = 0; s < Samples * Samples; s++)
+                {
+                    var point = new Vector2(x + (s % Samples + 0.5f) / Samples, y + (s / Samples + 0.5f) / Samples);
+                    if (Inside(corners, point)) inside++;
+                }
+                texture.SetPixel(x, y, Color.White.WithAlpha(inside / (float)(Samples * Samples)));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    // Even-odd rule: a ray to the right crosses the outline an odd number of times from inside.
+    private static bool Inside(ReadOnlySpan<Vector2> polygon, Vector2 point)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + (point.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)) inside = !inside;
+        }
+        return inside;
     }
 }

@@ -1,4 +1,3 @@
-
 namespace Brimblo;
 
 /// <summary>Every template a level file can name, in the three lists the level builder looks them up in.</summary>

@@ -32,9 +32,6 @@ public static class HudLayout
         Ui.Picture(timer, "Dial", disc, middle, new Vector2(0f, 340f), new Vector2(300f, 300f), Palette.Backdrop);
         Ui.Label(timer, "Count", "3", middle, new Vector2(0f, 340f), new Vector2(300f, 300f), 220, Palette.Ink);
         Ui.OverScene(Ui.Title(timer, "Ready", "Get Ready!", middle, new Vector2(0f, 600f), new Vector2(1000f, 180f), 120, Palette.Ink));
-        var hint = Ui.Panel(timer, "HintPill", middle, new Vector2(0f, 140f), new Vector2(640f, 100f), Palette.Backdrop);
-        hint.RaycastTarget = false;
-        Ui.Label(hint.GameObject, "Hint", "<   drag to steer   >", middle, Vector2.Zero, new Vector2(620f, 90f), 52, Palette.Ink);
         game.timerPanel = timer;
     }
 }

@@ -43,12 +43,17 @@ public static class MenuPanelLayout
     private static GameObject SkinShop(GameObject canvas, BallSkins skins, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "SkinPanel", shown: false, Palette.Backdrop);
-        // The close button is the panel's first child, so it draws before the card: it sits just above the card's corner.
-        Ui.Button(panel, "Close", "X", Middle, new Vector2(420f, 865f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
+        // The close button is the panel's first child, so it draws before the card: it sits just above the card's
+        // left corner, clear of the coin counter in the screen's top right.
+        Ui.Button(panel, "Close", "X", Middle, new Vector2(-420f, 865f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(960f, 1580f), Palette.Card).GameObject;
         Ui.Label(card, "Title", "Ball Skins", Top, new Vector2(0f, -100f), new Vector2(700f, 110f), 80, Palette.CardInk);
         Ui.CoinCounter(card, "Coins", new Vector2(0f, 1f), new Vector2(200f, -240f), disc);
         Ui.Picture(card, "Preview", skins.Icons[0], Top, new Vector2(0f, -320f), new Vector2(280f, 280f), Color.White);
+        var hint = Ui.Label(card, "NotEnough", "Not enough\ncoins", Top, new Vector2(320f, -320f), new Vector2(280f, 140f), 44,
+            Palette.ButtonRed).GameObject;
+        hint.AddComponent<AutoHide>().waitTime = 1.5f;
+        hint.SetActive(false);
         var grid = card.CreateChild("Grid");
         Ui.Rect(grid, Middle, Middle, new Vector2(0f, -170f), new Vector2(880f, 660f));
         for (int i = 0; i < BallSkins.Count; i++) SkinEntry(grid, i, skins.Icons[i], new Vector2(-330f + i % 4 * 220f, 220f - i / 4 * 220f));

@@ -33,6 +33,9 @@ public static class OutcomePanelLayout
         Ui.Label(level.GameObject, "Caption", "LEVEL", new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(300f, 60f), 44, Palette.Ink);
         Ui.Button(panel, "NextButton", "Next Level", Middle, new Vector2(0f, -420f), new Vector2(640f, 180f), Palette.ButtonGreen, 80);
         Ui.Button(panel, "CityButton", "Visit the City", Middle, new Vector2(0f, -630f), new Vector2(480f, 130f), Palette.ButtonBlue, 52);
+        // What this level paid, beside the balance the counter shows (last, so the children the game reads keep their places).
+        Ui.OverScene(Ui.Label(panel, "Won", "+" + finishLine.WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Middle, new Vector2(0f, -10f), new Vector2(300f, 90f), 72, Palette.Gold));
         return panel;
     }
 
@@ -62,9 +65,10 @@ public static class OutcomePanelLayout
         Ui.Label(card, "Title", "Enjoying Brimblo?", top, new Vector2(0f, -120f), new Vector2(820f, 120f), 80, Palette.CardInk);
         var stars = card.CreateChild("Stars");
         Ui.Rect(stars, top, top, new Vector2(0f, -290f), new Vector2(700f, 130f));
+        var star = Patterns.Star();
         for (int i = 0; i < 5; i++)
-            Ui.Picture(stars, "Star", disc, Middle, new Vector2((i - 2) * 135f, 0f), new Vector2(110f, 110f), Palette.Gold);
-        Ui.Label(card, "Message", "Give us five stars and help the game grow!", top, new Vector2(0f, -450f), new Vector2(780f, 120f), 48, Palette.CardInk);
+            Ui.Picture(stars, "Star", star, Middle, new Vector2((i - 2) * 135f, 0f), new Vector2(120f, 120f), Palette.Gold);
+        Ui.Label(card, "Message", "Give us five stars\nand help the game grow!", top, new Vector2(0f, -450f), new Vector2(780f, 120f), 48, Palette.CardInk);
         Ui.Label(card, "Note", "It only takes a moment.", top, new Vector2(0f, -540f), new Vector2(780f, 70f), 40, Palette.ButtonGrey);
         Ui.Button(card, "RateButton", "Rate Us", top, new Vector2(0f, -700f), new Vector2(600f, 160f), Palette.ButtonOrange, 72);
         Ui.Button(card, "LaterButton", "Later", top, new Vector2(0f, -870f), new Vector2(420f, 120f), Palette.ButtonGrey, 52);

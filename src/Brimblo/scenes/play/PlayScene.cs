@@ -44,8 +44,9 @@ public static class PlayScene
         PlaySceneBindings.Bind(game);
         SkinShop.Wire(canvas, game.SkinPanel!);
         LerpScale.SlideIntoPlace(canvas.Find("StartPanel/Title")!, rise: 400f);
-        var steerHint = Ui.Label(game.PlayPanel!, "SteerHint", "Drag to steer", new Vector2(0.5f, 0.2f), Vector2.Zero,
-            new Vector2(900f, 90f), 56, Palette.Ink);
+        // The one steering hint of a run: it shows through the countdown and the first seconds of rolling.
+        var steerHint = Ui.OverScene(Ui.Label(game.PlayPanel!, "SteerHint", "<   drag to steer   >", new Vector2(0.5f, 0.2f), Vector2.Zero,
+            new Vector2(900f, 90f), 56, Palette.Ink));
         steerHint.GameObject.AddComponent<AutoHide>().waitTime = 5f;
         DailyRewardPanel.Build(world, canvas, disc);
 
@@ -53,6 +54,8 @@ public static class PlayScene
         sounds.Music = music.GameObject;
         sounds.Sound = sound.GameObject;
         sounds.Vibration = vibration.GameObject;
+        sounds.switchOnFace = Palette.ButtonBlue;
+        sounds.switchOffFace = Palette.ButtonGrey;
         SettingsPanelBindings.Bind(sounds, game.SettingPanel);
 
         var builder = world.CreateObject("LevelBuilder").AddComponent<InstantiatePlayers>();

@@ -21,6 +21,7 @@ public static class SkinShop
         var shop = panel.AddComponent<SkinController>();
         shop.Coin_text = Part(panel, "Window/Coins/Text").GetComponent<Text>();
         shop.Ball_Image = Part(panel, "Window/Preview").GetComponent<Image>();
+        shop.NotEnough_Hint = panel.Find("Window/NotEnough");
         for (int i = 0; i < BallSkins.Count; i++)
         {
             var entry = Part(panel, "Window/Grid/" + i.ToString(CultureInfo.InvariantCulture));
