@@ -16,8 +16,6 @@ internal sealed class TimerScene
 
     public TimerScene(params float[] intervals)
     {
-        HomeController.Instance = null;
-        PlotPurchaseManager.instance = null;
         Host.Register(Name, w =>
         {
             Timers.Clear();

@@ -60,6 +60,8 @@ public static class TimerDisplayLayout
         badge.RaycastTarget = false;
         var reward = badge.GameObject.AddComponent<Button>();
         reward.TargetGraphic = badge;
+        // The badge is never pressed (the timer pays by itself), so it keeps its colour unpressable.
+        reward.Colors = reward.Colors with { Disabled = reward.Colors.Normal };
         Ui.Picture(badge.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(40f, 40f), Palette.Gold);
         timer.rewardText = Ui.Label(badge.GameObject, "Reward", "", Middle, new Vector2(18f, 0f), new Vector2(90f, 66f), 38,
             Palette.Ink);

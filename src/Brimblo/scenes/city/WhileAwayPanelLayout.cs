@@ -17,8 +17,8 @@ public static class WhileAwayPanelLayout
         Ui.Label(card, "Title", WhileAwayPanel.Title, top, new Vector2(0f, -110f), new Vector2(820f, 110f), 72, Palette.CardInk);
         Ui.Label(card, "Note", "your plots kept paying:", top, new Vector2(0f, -200f), new Vector2(820f, 70f), 44,
             Palette.ButtonGrey);
-        away.linesText = Ui.Label(card, "Lines", "", top, new Vector2(0f, -490f), new Vector2(760f, 480f), 50,
-            Palette.CardInk);
+        away.linesText = Ui.Label(card, "Lines", "", top, new Vector2(0f, -500f), new Vector2(760f, 480f), 50,
+            Palette.CardInk, TextAlignment.UpperCenter);
         var total = Ui.Panel(card, "TotalPill", top, new Vector2(0f, -820f), new Vector2(640f, 120f), Palette.Backdrop);
         total.RaycastTarget = false;
         Ui.Picture(total.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f), Palette.Gold);
