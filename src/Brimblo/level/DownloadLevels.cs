@@ -103,10 +103,10 @@ public sealed class DownloadLevels : Component
             // A fresh install must not be left without a count: past the shipped levels it would play empty ones.
             if (prefs.HasKey(PrefKeys.TotalLevel) || shipped is null)
             {
-                Services.Log.Error($"The level server's count is not a whole number; keeping {stored}");
+                Services.Log.Warning($"The level server's count is not a whole number; keeping {stored}");
                 return;
             }
-            Services.Log.Error($"The level server's count is not a whole number; using the shipped count {shipped}");
+            Services.Log.Warning($"The level server's count is not a whole number; using the shipped count {shipped}");
             prefs.SetInt(PrefKeys.TotalLevel, shipped.Value);
             return;
         }
@@ -121,7 +121,7 @@ public sealed class DownloadLevels : Component
     private void NotALevel(int level, WebRequest answer, string problem)
     {
         string kept = Services.Prefs.HasKey(PrefKeys.Level(level)) ? "the cached copy is kept" : "none is cached";
-        Services.Log.Error($"Level {level}: the server's answer (HTTP {answer.StatusCode}, {answer.Bytes.Length} bytes) is not a level "
+        Services.Log.Warning($"Level {level}: the server's answer (HTTP {answer.StatusCode}, {answer.Bytes.Length} bytes) is not a level "
                            + $"and is not stored ({problem}); {kept}");
     }
 }
