@@ -17,18 +17,29 @@ public sealed class LevelFolder
     /// <summary>Where the files are read from.</summary>
     public string Root { get; }
 
+    /// <summary>Where the count file is, if there is one.</summary>
+    public string CountPath => Path.Combine(Root, "total_level.txt");
+
     /// <summary>The count file's text, or the number of levels found from 1 on when there is none.</summary>
     public string CountText()
     {
-        var countFile = Path.Combine(Root, "total_level.txt");
-        if (File.Exists(countFile)) return File.ReadAllText(countFile);
+        try
+        {
+            if (File.Exists(CountPath)) return File.ReadAllText(CountPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Gone or locked between the look and the read: counted from the files instead.
+        }
         int n = 0;
-        while (File.Exists(LevelPath(n + 1))) n++;
+        while (LevelExists(n + 1)) n++;
         return n.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Level <paramref name="n"/>'s text, or null when the folder has no such file.</summary>
-    public string? LevelText(int n) => File.Exists(LevelPath(n)) ? File.ReadAllText(LevelPath(n)) : null;
+    public bool LevelExists(int n) => File.Exists(LevelPath(n));
 
-    private string LevelPath(int n) => Path.Combine(Root, "Level_" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
+    /// <summary>Level <paramref name="n"/>'s text, or null when the folder has no such file.</summary>
+    public string? LevelText(int n) => LevelExists(n) ? File.ReadAllText(LevelPath(n)) : null;
+
+    public string LevelPath(int n) => Path.Combine(Root, "Level_" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
 }

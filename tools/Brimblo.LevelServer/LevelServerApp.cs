@@ -5,8 +5,9 @@ namespace Brimblo.LevelServer;
 
 /// <summary>
 /// Serves a level folder at the game's two paths, "//www/Zentavo/total_level.txt" and
-/// "//www/Zentavo/Level_N.txt". Each level is checked before it is served; a faulty one is refused
-/// with its faults in the log. The folder's promotion, if it has one, answers the promotion request.
+/// "//www/Zentavo/Level_N.txt", from memory: each level is checked once, at start and when its file changes,
+/// and a faulty one is refused with its faults in the log. The folder's promotion, if it has one, answers the
+/// promotion request.
 /// </summary>
 public static partial class LevelServerApp
 {
@@ -19,6 +20,7 @@ public static partial class LevelServerApp
         builder.WebHost.UseUrls(url);
         var app = builder.Build();
         var promo = new PromoFolder(folder.Root);
+        var shelf = new LevelShelf(folder, check, log);
         app.Run(async context =>
         {
             // The game sends the paths with two leading slashes; accept any number.
@@ -26,7 +28,7 @@ public static partial class LevelServerApp
             var request = context.Request;
             var reply = path == PromoFolder.RequestPath ? await PromoAnswer(promo, request)
                 : HttpMethods.IsGet(request.Method) && promo.Preview(path) is { } preview ? preview
-                : Reply.Text(LevelAnswer(folder, path, check, log));
+                : LevelAnswer(shelf, path);
             log($"{request.Method} {request.Path.Value}{reply.Note} -> {reply.Status}");
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = reply.ContentType;
@@ -46,22 +48,18 @@ public static partial class LevelServerApp
             : Reply.Text(404, "no " + PromoFolder.AnswerFile + " in the folder") with { Note = note };
     }
 
-    private static (int Status, string Body) LevelAnswer(LevelFolder folder, string path,
-        Func<int, string, IReadOnlyList<string>> check, Action<string> log)
+    private static Reply LevelAnswer(LevelShelf shelf, string path)
     {
-        if (path == "/www/Zentavo/total_level.txt") return (200, folder.CountText());
+        if (path == "/www/Zentavo/total_level.txt") return shelf.Count();
         var match = LevelPath().Match(path);
         if (!match.Success || !int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
         {
-            return (404, "not found");
+            return NotFound;
         }
-        var text = folder.LevelText(n);
-        if (text is null) return (404, "no such level");
-        var faults = check(n, text);
-        if (faults.Count == 0) return (200, text);
-        foreach (var fault in faults) log($"Level {n} refused: {fault}");
-        return (500, "level refused: it does not pass the level check");
+        return shelf.Level(n);
     }
+
+    private static readonly Reply NotFound = Reply.Text(404, "not found");
 
     [GeneratedRegex("^/www/Zentavo/Level_([0-9]{1,9})\\.txt$")]
     private static partial Regex LevelPath();
