@@ -49,7 +49,7 @@ public sealed class CityCoolDownTests : IDisposable
 
         Assert.True(Prompt(city.Host).ActiveSelf);
         Assert.Equal(WipePrompt.Title, city.World.Find("Canvas/WipePrompt/Window/Title")!.GetComponent<Text>()!.Content);
-        Assert.Equal("You will lose 1250 coins, level 12 and 2 plots.",
+        Assert.Equal("You will lose 1250 coins,\nlevel 12 and 2 plots.",
             city.World.Find("Canvas/WipePrompt/Window/Loss")!.GetComponent<Text>()!.Content);
         Press(city.Host, "Canvas/WipePrompt/Window/KeepButton");
         city.Host.TapKey(Key.R);

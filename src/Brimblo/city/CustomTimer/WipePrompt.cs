@@ -62,6 +62,6 @@ public sealed class WipePrompt : Component
         foreach (var plot in Enum.GetValues<AssetType>()) if (Statics.IsPlotPurchased((int)plot)) plots++;
         int level = Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
         string plotWord = plots == 1 ? "plot" : "plots";
-        return $"You will lose {Global_Variable.Total_Coins} coins, level {level} and {plots} {plotWord}.";
+        return $"You will lose {Global_Variable.Total_Coins} coins,\nlevel {level} and {plots} {plotWord}.";
     }
 }

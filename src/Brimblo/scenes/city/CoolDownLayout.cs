@@ -23,7 +23,7 @@ public static class CoolDownLayout
         worker.timerManager = manager;
         worker.secondsToWait = CityPrices.GiftCoolDownSeconds;
 
-        var button = Ui.Button(canvas, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -270f),
+        var button = Ui.Button(canvas, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -120f),
             new Vector2(280f, 110f), Palette.Gold, 48);
         var gift = button.GameObject.AddComponent<GiftButton>();
         gift.coins = CityPrices.GiftCoins;
