@@ -1,3 +1,5 @@
+using Brimblo.City;
+
 namespace Brimblo;
 
 /// <summary>
@@ -22,6 +24,7 @@ public sealed record RunSummary
     public int? KnockOuts { get; init; }
     public int? Continues { get; init; }
     public double? SecondsPerLevelWon { get; init; }
+    public CitySummary? City { get; init; }
 
     /// <summary>The summary of <paramref name="world"/> now; the host measures the wall time it ran.</summary>
     public static RunSummary Of(World world, TimeSpan wall)
@@ -45,6 +48,7 @@ public sealed record RunSummary
             KnockOuts = tally?.KnockOuts,
             Continues = tally?.Continues,
             SecondsPerLevelWon = tally?.SecondsPerLevelWon is { } mean ? Math.Round(mean, 3) : null,
+            City = CitySummary.Now(),
         };
     }
 

@@ -127,7 +127,11 @@ public static class Statics
         Store.GetInt(PrefKeys.PlotPurchased(plotID), defaultPurchaseStatus) != defaultPurchaseStatus;
 
     /// <summary>Adds <paramref name="value"/> coins to the balance (<paramref name="add"/>) or takes them off. Every city spend and gain comes here.</summary>
-    public static void ManageMoney(int value, bool add) => Global_Variable.AddCoins(add ? value : -value);
+    public static void ManageMoney(int value, bool add)
+    {
+        Global_Variable.AddCoins(add ? value : -value);
+        CityLedger.Note(value, add);
+    }
 
     /// <summary>True when the balance is at least <paramref name="value"/>.</summary>
     public static bool HasEnoughMoney(int value) => Global_Variable.Total_Coins >= value;

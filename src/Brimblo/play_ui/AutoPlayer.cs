@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brimblo.City;
 
 namespace Brimblo;
 
@@ -21,7 +22,7 @@ public sealed partial class AutoPlayer : Component
     private readonly SteeringPlanner _planner = new();
     private AutoPlayerInput _hand = null!;
     private AutoPlayTally _tally = null!;
-    private Button? _play, _next, _continue, _later, _claim;
+    private Button? _play, _next, _city, _continue, _later, _claim;
     private DailyReward? _reward;
     private Button? _awaited;
     private float _awaitedSince;
@@ -46,6 +47,7 @@ public sealed partial class AutoPlayer : Component
         {
             _play = ButtonUnder(game.StartPanel, "PlayButton");
             _next = ButtonUnder(game.winPanel, "NextButton");
+            _city = ButtonUnder(game.winPanel, "CityButton");
             _continue = ButtonUnder(game.losePanel, "ContinueButton");
             _later = FinishLinePanels.LaterButton(game.RatePanel);
         }
@@ -86,7 +88,8 @@ public sealed partial class AutoPlayer : Component
         if (Game() is not { } game) return null;
         if (_reward is { _Claimed: false } && Settled(_reward.RewardPanel)) return _claim;
         if (Settled(game.RatePanel)) return _later;
-        if (Settled(game.winPanel)) return _next;
+        // After a win the bot visits the city when the coins buy something there.
+        if (Settled(game.winPanel)) return CityOffers.AnyAffordable() && _city is not null ? _city : _next;
         if (Settled(game.losePanel)) return _continue;
         if (!game._gameStarted && Settled(game.StartPanel)) return _play;
         return null;

@@ -37,10 +37,13 @@ internal sealed class CityGame
         return new CityGame(host);
     }
 
-    /// <summary>Where plot <paramref name="plot"/>'s lot shows on screen.</summary>
+    /// <summary>Where plot <paramref name="plot"/>'s lot shows on screen, the camera moved over it as a pan would.</summary>
     public Vector2 ScreenPointOf(int plot)
     {
-        var point = Camera.Main(World)!.WorldToScreenPoint(Plots.emptyPlots[plot]!.Transform.Parent!.Position);
+        var camera = Camera.Main(World)!;
+        var lot = Plots.emptyPlots[plot]!.Transform.Parent!.Position;
+        camera.Transform.Position = camera.Transform.Position with { X = lot.X };
+        var point = camera.WorldToScreenPoint(lot);
         return new Vector2(point.X, point.Y);
     }
 

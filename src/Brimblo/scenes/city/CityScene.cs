@@ -22,9 +22,13 @@ public static class CityScene
         // The timer displays lie under every panel; their info views and the away report over them all.
         var timerLayer = Ui.Screen(canvas, "TimerDisplays", shown: true);
 
+        // The home panel first: the upgrade panels and pop-ups open over it.
+        var home = world.CreateObject("CityHome").AddComponent<HomeController>();
+        HomePanelLayout.Build(canvas, home, disc);
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
-        var home = Home(world, canvas, disc, popUps.NotEnough, panels);
+        home.NotEnoughMoneyPanel = popUps.NotEnough;
+        home.upgradePanels = panels;
         home.Base_Water = town.BaseWater;
         home.LowPolyWater_big = town.LowPolyWater;
         CityArrival.Build(world, camera);
@@ -37,16 +41,8 @@ public static class CityScene
         LockNextSet(world, canvas, plots);
         CoolDownLayout.Build(world, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
+        if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>();
         _ = (home, plotSeller, propSeller);
-    }
-
-    private static HomeController Home(World world, GameObject canvas, Texture2D disc, GameObject notEnough, GameObject[] panels)
-    {
-        var home = world.CreateObject("CityHome").AddComponent<HomeController>();
-        HomePanelLayout.Build(canvas, home, disc);
-        home.NotEnoughMoneyPanel = notEnough;
-        home.upgradePanels = panels;
-        return home;
     }
 
     private static PlotPurchaseManager SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps, TimeManager[] timers)

@@ -15,15 +15,16 @@ public static class PlotPopUpLayout
     public static PlotPopUps Build(GameObject canvas, Texture2D disc)
     {
         var purchase = Ui.Screen(canvas, "PurchasePopUp", shown: false);
-        var card = Ui.Panel(purchase, "Window", Middle, new Vector2(0f, -120f), new Vector2(900f, 1020f), Palette.Card).GameObject;
-        var header = Ui.Label(card, "Header", "", Top, new Vector2(0f, -90f), new Vector2(820f, 110f), 72, Palette.CardInk);
-        var picture = Ui.Picture(card, "Picture", disc, Top, new Vector2(0f, -360f), new Vector2(400f, 400f), Color.White);
-        var body = Ui.Label(card, "Body", "", Top, new Vector2(0f, -630f), new Vector2(820f, 120f), 46, Palette.ButtonGrey);
-        var tag = Ui.Panel(card, "PriceTag", Top, new Vector2(0f, -750f), new Vector2(340f, 96f), Palette.Backdrop);
+        // Over the lower part of the screen, like the upgrade panels, so the lots stay in view above it.
+        var card = Ui.Panel(purchase, "Window", Bottom, new Vector2(0f, 420f), new Vector2(1040f, 800f), Palette.Card).GameObject;
+        var header = Ui.Label(card, "Header", "", Top, new Vector2(0f, -75f), new Vector2(860f, 110f), 70, Palette.CardInk);
+        var picture = Ui.Picture(card, "Picture", disc, new Vector2(0f, 1f), new Vector2(200f, -320f), new Vector2(320f, 320f), Color.White);
+        var body = Ui.Label(card, "Body", "", Top, new Vector2(160f, -250f), new Vector2(620f, 160f), 46, Palette.ButtonGrey);
+        var tag = Ui.Panel(card, "PriceTag", Top, new Vector2(160f, -420f), new Vector2(340f, 96f), Palette.Backdrop);
         tag.RaycastTarget = false;
         Ui.Picture(tag.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(70f, 70f), Palette.Gold);
         var price = Ui.Label(tag.GameObject, "Price", "", Middle, new Vector2(40f, 0f), new Vector2(240f, 90f), 58, Palette.Ink);
-        var buy = Ui.Button(card, "BuyButton", "Buy", Bottom, new Vector2(0f, 110f), new Vector2(460f, 140f), Palette.ButtonGreen, 64);
+        var buy = Ui.Button(card, "BuyButton", "Buy", Bottom, new Vector2(0f, 105f), new Vector2(460f, 140f), Palette.ButtonGreen, 64);
         var close = Ui.Button(card, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f),
             Palette.ButtonRed, 60);
 

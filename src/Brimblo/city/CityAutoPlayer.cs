@@ -1,0 +1,220 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Brimblo.City;
+
+/// <summary>
+/// The autoplay bot's city part (<c>--autoplay</c>): through the same pointer a player uses it taps the cheapest
+/// plot or prop group the balance pays for (dragging the camera until the plot is in view), confirms in the
+/// pop-up or presses the row's buy button, closes the panel, and goes back to the runner with Play once
+/// nothing more is affordable. It never collects a payout by hand.
+/// </summary>
+public sealed class CityAutoPlayer : Component
+{
+    // A person's pause between two taps, and how long the bot tries to reach one plot before it gives up.
+    private const float TapPause = 0.5f;
+    private const float GiveUpSeconds = 40f;
+    private const float DragStep = 12f;
+
+    /// <summary>The home screen's button back to the runner.</summary>
+    public const string PlayButtonName = "PlayButton";
+
+    // Where a drag may start, as fractions of the screen, tried in this order.
+    private static readonly (float X, float Y)[] s_dragStarts =
+        [(0.5f, 0.5f), (0.5f, 0.62f), (0.3f, 0.5f), (0.7f, 0.5f), (0.5f, 0.4f), (0.3f, 0.62f), (0.7f, 0.62f), (0.3f, 0.4f), (0.7f, 0.4f)];
+
+    private AutoPlayerInput _hand = null!;
+    private bool _tapping;
+    private int _dragFramesLeft;
+    private Vector2 _dragStep;
+    private float _nextActionAt;
+    private int _target = -1;
+    private float _targetSince;
+    private bool _leaving;
+
+    protected override void OnCreated()
+    {
+        _hand = new AutoPlayerInput(World.Input.Source);
+        World.Input.Source = _hand;
+    }
+
+    protected override void OnRemoved()
+    {
+        if (World.Input.Source == _hand) World.Input.Source = _hand.Replaced;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_dragFramesLeft > 0)
+        {
+            Drag();
+            return;
+        }
+        if (_tapping)
+        {
+            _hand.Release();
+            _tapping = false;
+            _nextActionAt = Clock.Time + TapPause;
+            return;
+        }
+        if (_leaving || Clock.Time < _nextActionAt || CameraBusy()) return;
+        Act();
+    }
+
+    private void Act()
+    {
+        if (Alive(PlotPurchaseManager.instance) is false || !Alive(ObjectClickManager.instance)) return;
+        var seller = PlotPurchaseManager.instance;
+        if (seller.notEnoughMoneyPopUp is { ActiveInHierarchy: true } sorry)
+        {
+            TapButton(sorry.GetComponentInChildren<Button>());
+            return;
+        }
+        if (OpenPanel() is { } panel)
+        {
+            TapButton(CheapestRow(panel) ?? panel.Find("CloseButton")?.GetComponent<Button>());
+            return;
+        }
+        if (seller.purchasePopUp is { ActiveInHierarchy: true } popUp)
+        {
+            bool pays = Statics.HasEnoughMoney(CityPrices.Plots[seller.plotID]) && CityOffers.IsPlotOnOffer(seller.plotID);
+            TapButton(popUp.Find(pays ? "Window/BuyButton" : "Window/CloseButton")?.GetComponent<Button>());
+            return;
+        }
+        int plot = PlotToVisit();
+        if (plot < 0)
+        {
+            Leave();
+            return;
+        }
+        if (plot != _target) (_target, _targetSince) = (plot, Clock.Time);
+        if (Clock.Time - _targetSince > GiveUpSeconds)
+        {
+            Services.Log.Warning("Autoplay cannot reach plot " + (plot + 1).ToString(CultureInfo.InvariantCulture) + " in the city: back to the runner");
+            Leave();
+            return;
+        }
+        TapPlot(plot);
+    }
+
+    // The plot of the cheapest affordable offer: a plot to buy, or an owned plot whose panel sells a group.
+    private static int PlotToVisit()
+    {
+        int best = -1, bestPrice = int.MaxValue;
+        for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
+            if (CityOffers.IsPlotOnOffer(plot) && CityPrices.Plots[plot] < bestPrice) (best, bestPrice) = (plot, CityPrices.Plots[plot]);
+        for (int i = 0; i < PropGroupIndex.Count; i++)
+            if (CityOffers.IsGroupOnOffer(i) && CityPrices.Groups[i] < bestPrice) (best, bestPrice) = ((int)PropGroupIndex.PlotOf(i), CityPrices.Groups[i]);
+        return best >= 0 && Statics.HasEnoughMoney(bestPrice) ? best : -1;
+    }
+
+    private static Button? CheapestRow(GameObject panel)
+    {
+        Button? best = null;
+        int bestPrice = int.MaxValue;
+        var rows = ObjectClickManager.instance!.World.FindComponent<UI_Prop_Setter>()?.propUpgradePanelData ?? [];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].upgradeButton is not { Interactable: true } button || !IsUnder(button.GameObject, panel)) continue;
+            if (CityPrices.Groups[i] < bestPrice && Statics.HasEnoughMoney(CityPrices.Groups[i])) (best, bestPrice) = (button, CityPrices.Groups[i]);
+        }
+        return best;
+    }
+
+    private static GameObject? OpenPanel()
+    {
+        foreach (var panel in ObjectClickManager.instance!.upgradePanels)
+            if (panel is { ActiveSelf: true }) return panel;
+        return null;
+    }
+
+    private void TapPlot(int plot)
+    {
+        if (Camera.Main(World) is not { } camera) return;
+        var root = PlotPurchaseManager.instance!.emptyPlots[plot]?.Transform.Parent;
+        if (root is null) return;
+        var screen = camera.WorldToScreenPoint(root.Position);
+        var at = new Vector2(screen.X, screen.Y);
+        if (screen.Z > 0f && InView(at) && World.Ui.HitTest(at) is null && HitsPlot(camera, at, root.GameObject))
+        {
+            Press(at);
+            return;
+        }
+        StartDrag(camera, root.Position);
+    }
+
+    private bool InView(Vector2 at)
+    {
+        var size = World.ScreenSize;
+        return at.X > size.X * 0.15f && at.X < size.X * 0.85f && at.Y > size.Y * 0.25f && at.Y < size.Y * 0.7f;
+    }
+
+    private bool HitsPlot(Camera camera, Vector2 at, GameObject plot) =>
+        World.Physics.Raycast(camera.ScreenPointToRay(at), camera.FarClip, out var hit) && IsUnder(hit.Collider.GameObject, plot);
+
+    // The pan moves the camera the way the finger goes: drag from the middle towards where the plot lies.
+    private void StartDrag(Camera camera, Vector3 plot)
+    {
+        var middle = World.ScreenSize / 2f;
+        var ray = camera.ScreenPointToRay(middle);
+        if (ray.Direction.Y >= -1e-3f) return;
+        var ground = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+        var towards = new Vector2(plot.X - ground.X, plot.Z - ground.Z);
+        if (towards.LengthSquared() < 1f) return;
+        if (FreeSpot() is not { } start) return;
+        _dragStep = Vector2.Normalize(towards) * DragStep;
+        _dragFramesLeft = Math.Clamp((int)(towards.Length() / 40f), 2, 10);
+        _hand.Press(start);
+    }
+
+    // A press on a widget does not pan: the drag starts where no widget lies.
+    private Vector2? FreeSpot()
+    {
+        var size = World.ScreenSize;
+        foreach (var (x, y) in s_dragStarts)
+        {
+            var at = new Vector2(size.X * x, size.Y * y);
+            if (World.Ui.HitTest(at) is null) return at;
+        }
+        return null;
+    }
+
+    private void Drag()
+    {
+        _hand.MoveTo(_hand.Position + _dragStep);
+        if (--_dragFramesLeft > 0) return;
+        _tapping = true;
+        _nextActionAt = Clock.Time + 1.5f;
+    }
+
+    private void TapButton(Button? button)
+    {
+        if (button is not { IsInteractable: true } || button.GetComponent<RectTransform>() is not { } rect) return;
+        var middle = rect.GetWorldRect().Center;
+        if (World.Ui.HitTest(middle)?.GameObject is { } top && IsUnder(top, button.GameObject)) Press(middle);
+    }
+
+    private void Press(Vector2 at)
+    {
+        _hand.Press(at);
+        _tapping = true;
+    }
+
+    private void Leave()
+    {
+        var play = World.Objects.FirstOrDefault(o => o.Name == PlayButtonName && o.ActiveInHierarchy)?.GetComponent<Button>();
+        TapButton(play);
+        _leaving = _tapping;
+    }
+
+    private bool CameraBusy() =>
+        World.FindComponent<ArrivalView>() is { showing: true } ||
+        Alive(CameraMovements.instance) && (CameraMovements.instance.activteZoomIn || CameraMovements.instance.activateZoomOut);
+
+    private static bool IsUnder(GameObject go, GameObject root)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Brimblo.City;
+
+/// <summary>The city's part of the run report: what is owned, the coins it paid and took, and each plot's figures.</summary>
+public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarnedInCity, long CoinsSpentInCity, IReadOnlyList<PlotSummary> Plots)
+{
+    /// <summary>The city as the store has it now.</summary>
+    public static CitySummary Now()
+    {
+        var plots = new PlotSummary[PropGroupIndex.PlotCount];
+        for (int i = 0; i < plots.Length; i++)
+            plots[i] = new PlotSummary(CityNames.Plots[i], CityPrices.Plots[i], Statics.IsPlotPurchased(i), CityPrices.RewardSeconds[i],
+                Statics.CalculateReward(i));
+        int groups = Enumerable.Range(0, PropGroupIndex.Count).Count(i => Statics.IsPurchased(Statics.GetKey(i)));
+        return new CitySummary(plots.Count(p => p.Owned), groups, CityLedger.Earned, CityLedger.Spent, plots);
+    }
+}

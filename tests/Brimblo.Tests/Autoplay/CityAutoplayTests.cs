@@ -1,0 +1,40 @@
+using Brimblo.City;
+
+namespace Brimblo.Tests.Autoplay;
+
+public class CityAutoplayTests
+{
+    private const string ShortLevel = """
+        Autoplay fixture: two straights to the finish
+        Track_Straight_20 0 0.7 -1.8 0 0 0
+        Track_Straight_20 0 0.7 18.2 0 0 0
+        FinishLine 0 0.7 28.2 0 0 0
+        """;
+
+    [Fact]
+    public void With_enough_coins_the_bot_goes_to_the_city_after_a_win_buys_every_plot_and_group_and_plays_on()
+    {
+        var game = AutoplayGame.Start(1, ShortLevel);
+        for (int level = 2; level <= 4; level++) game.Host.Fakes.Resources.Set("Level_" + level, ShortLevel);
+        Global_Variable.Total_Coins = 1_000_000;
+        var world = game.Host.World;
+
+        Assert.True(game.Host.RunUntil(() => world.Scenes.ActiveName == SceneNames.City, 60f), "the bot never went to the city:\n" + game.LogText);
+        Assert.True(game.Host.RunUntil(() => world.Scenes.ActiveName == SceneNames.Play, 900f), "the bot never came back:\n" + game.LogText);
+
+        var city = CitySummary.Now();
+        Assert.Equal(7, city.PlotsOwned);
+        Assert.Equal(31, city.GroupsOwned);
+        Assert.Equal(CityPrices.Plots.Sum() + CityPrices.Groups.Sum(), city.CoinsSpentInCity);
+        Assert.True(game.Host.RunUntil(() => game.Tally.LevelsWon == 2, 60f), "the bot did not play on after the city");
+    }
+
+    [Fact]
+    public void Without_the_coins_for_anything_in_the_city_the_bot_goes_on_to_the_next_level()
+    {
+        var game = AutoplayGame.Start(1, ShortLevel);
+        game.Host.Fakes.Resources.Set("Level_2", ShortLevel);
+        Assert.True(game.Host.RunUntil(() => game.Tally.LevelsWon == 1 && game.Game.Level_No == 2, 60f), game.LogText);
+        Assert.Equal(SceneNames.Play, game.Host.World.Scenes.ActiveName);
+    }
+}
