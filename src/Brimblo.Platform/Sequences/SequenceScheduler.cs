@@ -29,14 +29,16 @@ public sealed class SequenceScheduler
         }
     }
 
-    /// <summary>True while some sequence waits for a web request that has not completed.</summary>
+    /// <summary>True while some sequence waits for a web request, or other work off the frame thread, that has not ended.</summary>
     public bool AnyWaitingForRequest
     {
         get
         {
             foreach (var s in _frameWaitersNext)
             {
-                if (s.IsRunning && s.Current.Kind == WaitKind.Request && !s.Current.Request!.IsDone) return true;
+                if (!s.IsRunning) continue;
+                var wait = s.Current;
+                if ((wait.Kind == WaitKind.Request && !wait.Request!.IsDone) || (wait.Kind == WaitKind.Work && !wait.Work!.IsCompleted)) return true;
             }
             return false;
         }
@@ -142,6 +144,7 @@ public sealed class SequenceScheduler
             WaitKind.Seconds => now >= s.ResumeAt - 1e-6,
             WaitKind.Request => wait.Request!.IsDone,
             WaitKind.Condition => wait.Condition!(),
+            WaitKind.Work => wait.Work!.IsCompleted,
             _ => true,
         };
     }
@@ -174,7 +177,7 @@ public sealed class SequenceScheduler
             return;
         }
         if (wait.Kind == WaitKind.Seconds) s.ResumeAt = _world.Clock.TimeAsDouble + wait.Duration;
-        if (wait.Kind == WaitKind.Request && wait.Request is null) s.Current = Wait.NextFrame;
+        if ((wait.Kind == WaitKind.Request && wait.Request is null) || (wait.Kind == WaitKind.Work && wait.Work is null)) s.Current = Wait.NextFrame;
         _frameWaitersNext.Add(s);
     }
 

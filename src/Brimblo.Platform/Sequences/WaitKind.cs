@@ -8,4 +8,5 @@ public enum WaitKind
     EndOfFrame,
     Request,
     Condition,
+    Work,
 }

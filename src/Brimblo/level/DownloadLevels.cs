@@ -77,7 +77,7 @@ public sealed class DownloadLevels : Component
                 // Only a level replaces the cached one: a redirect, an error page or a cut-off body would lose it.
                 string text = request.Text;
                 var check = _answers.Start(text);
-                if (!check.IsCompleted) yield return Wait.Until(() => check.IsCompleted);
+                if (!check.IsCompleted) yield return Wait.For(check);
                 if (LevelAnswerCheck.Verdict(check) is { } problem) NotALevel(i, request, problem);
                 else prefs.SetString(PrefKeys.Level(i), text);
             }

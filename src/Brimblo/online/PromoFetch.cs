@@ -66,7 +66,7 @@ public sealed class PromoFetch
             Promotion = null;
             yield break;
         }
-        if (!_saving.IsCompleted) yield return Wait.Until(() => _saving.IsCompleted);
+        if (!_saving.IsCompleted) yield return Wait.For(_saving);
         if (!Ready) Finish(promotion, _saving.IsCompletedSuccessfully && _saving.Result);
     }
 

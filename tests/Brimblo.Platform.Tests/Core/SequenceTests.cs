@@ -107,6 +107,22 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Waits_for_work_off_the_frame_thread_and_counts_it_as_time_outside_the_game()
+    {
+        var work = new TaskCompletionSource();
+        bool resumed = false;
+        _runner.StartSequence(AfterWork(work.Task, () => resumed = true));
+        _host.Step(3);
+        Assert.False(resumed);
+        Assert.True(_host.World.Sequences.AnyWaitingForRequest);
+
+        work.SetResult();
+        Assert.False(_host.World.Sequences.AnyWaitingForRequest);
+        _host.Step();
+        Assert.True(resumed);
+    }
+
+    [Fact]
     public void A_failing_sequence_is_logged_and_ends()
     {
         var s = _runner.StartSequence(Failing());
@@ -151,6 +167,12 @@ public class SequenceTests
         got(request.Text);
         yield return Wait.Until(condition);
         got("done");
+    }
+
+    private static IEnumerator<Wait> AfterWork(Task work, Action then)
+    {
+        yield return Wait.For(work);
+        then();
     }
 
     private static IEnumerator<Wait> Failing()
