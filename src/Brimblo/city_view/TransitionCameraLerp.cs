@@ -9,12 +9,6 @@ namespace Brimblo.City;
 /// </summary>
 public sealed class TransitionCameraLerp : Component
 {
-    /// <summary>Where the animated water lies in the game view.</summary>
-    public static readonly Vector3 GameViewWater = new(0f, -11f, 631f);
-
-    /// <summary>Where the animated water lies in the city view.</summary>
-    public static readonly Vector3 CityViewWater = new(0f, -20f, 1085f);
-
     public Camera? cityCamera;
     public Vector3 originalGameCameraPosition;
     public Vector3 originalCityCameraPosition;
@@ -37,7 +31,7 @@ public sealed class TransitionCameraLerp : Component
         }
         if (home.LowPolyWater_big is not { } water) return;
         water.SetActive(true);
-        water.Transform.Position = lowPoly_bigWater ? GameViewWater : CityViewWater;
+        water.Transform.Position = lowPoly_bigWater ? CityLayout.GameViewWater : CityLayout.CityViewWater;
     }
 
     /// <summary>The city view: the city camera on, the water placed for it.</summary>

@@ -88,6 +88,6 @@ internal sealed class CityCameraScene
 
         Board = world.CreateObject("Name board").Transform;
         Board.Position = new Vector3(0f, 10f, 50f);
-        CityCameraRig.FaceCamera([Board.GameObject], Movements);
+        Board.GameObject.AddComponent<LookAtCamera>().cameraTransform = Rig;
     }
 }

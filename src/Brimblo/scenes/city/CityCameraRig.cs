@@ -68,10 +68,19 @@ public static class CityCameraRig
         }
     }
 
-    /// <summary>Turns each board to face the camera while the camera is at rest.</summary>
-    public static void FaceCamera(IEnumerable<GameObject> boards, CameraMovements camera)
+    /// <summary>
+    /// The faces of the for-sale and locked signs on the empty lots turn to the camera at rest, so their price
+    /// and lock read square from wherever the camera pans to; name boards on walls stay as built.
+    /// </summary>
+    public static void FaceCamera(IEnumerable<PlotObjects> plots, CameraMovements camera)
     {
-        foreach (var board in boards) board.AddComponent<LookAtCamera>().cameraTransform = camera.Transform;
+        foreach (var plot in plots)
+        {
+            foreach (var face in (ReadOnlySpan<GameObject?>)[plot.ForSale.Find("SaleSign/Face"), plot.LockSign?.Find("LockedSign/Face")])
+            {
+                if (face is not null) face.AddComponent<LookAtCamera>().cameraTransform = camera.Transform;
+            }
+        }
     }
 
     private static Transform[] Anchors(GameObject parent, string name, Vector3[] positions)

@@ -35,6 +35,8 @@ public static class CityScene
         CityCameraRig.FlyToPlots(panels);
         var away = WhileAwayPanelLayout.Build(canvas, disc);
         var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
+        camera.rewardButtons = [.. timers.Select(t => t.rewardButton)];
+        CityCameraRig.FaceCamera(plots, camera);
         var plotSeller = SellPlots(world, plots, popUps, timers);
         var propSeller = SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Brimblo.City;
+using Brimblo.Tests.Runner;
+
+namespace Brimblo.Tests.City;
+
+public class CitySceneCameraTests
+{
+    private static CameraMovements Camera => CameraMovements.instance!;
+
+    [Fact]
+    public void The_city_opens_over_the_far_corner_of_the_pan_with_the_water_placed_for_the_city_view()
+    {
+        var city = CityGame.Open();
+        Assert.Equal(CityLayout.CameraStart, Camera.Transform.Position);
+        VectorAssert.Near(CityLayout.CameraEuler, Camera.defaultRotation, 0.01f);
+        var water = HomeController.Instance!.LowPolyWater_big!;
+        Assert.True(water.ActiveSelf);
+        Assert.Equal(CityLayout.CityViewWater, water.Transform.Position);
+        Assert.False(city.World.FindComponent<ArrivalView>()!.showing);
+    }
+
+    [Fact]
+    public void Tapping_an_owned_plot_flies_to_it_without_its_reward_button_and_closing_the_panel_flies_back()
+    {
+        var city = CityGame.Open(setUp: prefs => Statics.PurchasePlot(1));
+        var reward = Camera.rewardButtons[1]!;
+
+        city.Tap(1);
+        Assert.True(city.Panel(1).ActiveSelf);
+        Assert.False(reward.ActiveSelf);
+        Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
+        VectorAssert.Near(CityLayout.ZoomInAnchors[1], Camera.Transform.Position, 1f);
+
+        city.Host.TapKey(Key.Back);
+        Assert.False(city.Panel(1).ActiveSelf);
+        Assert.True(city.Host.RunUntil(() => !Camera.activateZoomOut, 10f));
+        Assert.True(reward.ActiveSelf);
+        Assert.Equal(CityLayout.ZoomOutAnchors[1].Y, Camera.Transform.Position.Y, 0.5f);
+    }
+
+    [Fact]
+    public void The_for_sale_signs_turn_to_the_camera()
+    {
+        var city = CityGame.Open();
+        city.Host.Step();
+        var face = city.Plots.emptyPlots[0]!.Find("ForSale/SaleSign/Face")!.Transform;
+        var toCamera = Vector3.Normalize(Camera.Transform.Position - face.Position);
+        Assert.Equal(1f, Vector3.Dot(face.Forward, toCamera), 4);
+    }
+}
