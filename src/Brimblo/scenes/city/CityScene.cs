@@ -17,6 +17,7 @@ public static class CityScene
         var camera = CityCameraRig.Build(world, CityLayout.CameraEuler,
             (CityLayout.MinX, CityLayout.MaxX, CityLayout.MinZ, CityLayout.MaxZ), CityLayout.ZoomInAnchors, CityLayout.ZoomOutAnchors);
         var plots = CityPlots.Build(world, town.Kit);
+        CityTraffic.Build(world, town.Kit);
         var disc = Patterns.Disc();
         var canvas = Ui.Canvas(world, "Canvas");
         // The timer displays lie under every panel; their info views and the away report over them all.

@@ -33,8 +33,6 @@ public static class CityStreets
     /// </summary>
     public const float MarkerDepth = 8f;
 
-    /// <summary>How far past a marker's face a car has moved on average when the contact is seen: half a frame's move.</summary>
-    public const float MeanOvershoot = 1.25f;
 
     /// <summary>Across the lane: narrow, so a car in the next lane never touches it.</summary>
     public const float MarkerWidth = 4f;
@@ -68,8 +66,9 @@ public static class CityStreets
         float mainPlus = PlusXLaneZ(MainStreetZ);
         float backMinus = MinusXLaneZ(BackStreetZ);
         float backPlus = PlusXLaneZ(BackStreetZ);
-        // How far past the turning point the marker's centre lies along the travel.
-        float lead = MarkerDepth / 2f + CarContactHalfLength - MeanOvershoot;
+        // How far past the turning point the marker's centre lies along the travel: a car turns where its box
+        // touches the marker's near face.
+        float lead = MarkerDepth / 2f + CarContactHalfLength;
         for (int i = 0; i < SideStreetXs.Length; i++)
         {
             float x = SideStreetXs[i];
