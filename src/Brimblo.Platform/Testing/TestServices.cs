@@ -25,6 +25,9 @@ public sealed class TestServices
     /// <summary>A store to use instead of <see cref="Prefs"/>, for tests on a real store file.</summary>
     public IPreferenceStore? PrefsOverride { get; set; }
 
+    /// <summary>Real timers to use instead of <see cref="Timers"/>, for tests of what crosses from their pool threads.</summary>
+    public ISystemTimerFactory? TimersOverride { get; set; }
+
     public TestServices()
     {
         Files = new MemoryFiles(Log);
@@ -44,7 +47,7 @@ public sealed class TestServices
         UrlOpener = UrlOpener,
         AppInfo = AppInfo,
         Vibration = Vibration,
-        Timers = Timers,
+        Timers = TimersOverride ?? Timers,
         Notifications = Notifications,
         DeviceMemoryMb = DeviceMemoryMb,
         Settings = Settings,

@@ -12,7 +12,9 @@ public class CoolDownTests
     private CustomTimer_Worker _worker = null!;
     private GameObject[] _buttons = [];
 
-    public CoolDownTests() => _host.Register(Scene, w =>
+    public CoolDownTests() => _host.Register(Scene, Build);
+
+    private void Build(World w)
     {
         _buttons = [.. Enumerable.Range(0, 3).Select(i => w.CreateObject("Button" + i))];
         _buttons[1].SetActive(false);
@@ -22,7 +24,7 @@ public class CoolDownTests
         _worker = root.AddComponent<CustomTimer_Worker>();
         _worker.timerManager = _manager;
         _worker.secondsToWait = 5;
-    });
+    }
 
     private MemoryPreferenceStore Prefs => _host.Fakes.Prefs;
 
@@ -172,5 +174,30 @@ public class CoolDownTests
         Start();
         Assert.True(_buttons[0].ActiveSelf);
         Assert.Equal(1, Count);
+    }
+
+    [Fact]
+    public void Real_timers_hand_the_ends_over_from_their_pool_threads_to_the_frame()
+    {
+        var fakes = new TestServices();
+        fakes.TimersOverride = new SystemIntervalTimerFactory(fakes.Log);
+        var host = new HeadlessHost(fakes).Register(Scene, Build);
+        BrimbloGame.Install(host.World);
+        host.Load(Scene);
+        host.Step();
+        _manager.timerIntervalTime = 5;
+        _worker.secondsToWait = 2;
+        for (int i = 0; i < 3; i++) _worker.StartTimer(i);
+
+        // Real threads: frames keep coming until every end has arrived, for at most ten seconds.
+        for (int waited = 0; waited < 2000 && fakes.Prefs.GetInt(PrefKeys.TimerCount, -1) < 2; waited++)
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal([true, true, true], Shown);
+        Assert.Equal(2, fakes.Prefs.GetInt(PrefKeys.TimerCount, -1));
+        Assert.Equal(3, fakes.Log.Lines.Count(l => l.Text == "Ending Timer"));
     }
 }
