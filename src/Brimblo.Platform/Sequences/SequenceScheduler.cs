@@ -36,9 +36,7 @@ public sealed class SequenceScheduler
         {
             foreach (var s in _frameWaitersNext)
             {
-                if (!s.IsRunning) continue;
-                var wait = s.Current;
-                if ((wait.Kind == WaitKind.Request && !wait.Request!.IsDone) || (wait.Kind == WaitKind.Work && !wait.Work!.IsCompleted)) return true;
+                if (s.IsRunning && s.Current.Kind is WaitKind.Request or WaitKind.Work && !IsReady(s, 0)) return true;
             }
             return false;
         }
@@ -177,7 +175,9 @@ public sealed class SequenceScheduler
             return;
         }
         if (wait.Kind == WaitKind.Seconds) s.ResumeAt = _world.Clock.TimeAsDouble + wait.Duration;
-        if ((wait.Kind == WaitKind.Request && wait.Request is null) || (wait.Kind == WaitKind.Work && wait.Work is null)) s.Current = Wait.NextFrame;
+        // A wait for nothing is a wait for the next frame.
+        if ((wait.Kind == WaitKind.Request && wait.Request is null) || (wait.Kind == WaitKind.Work && wait.Work is null))
+            s.Current = Wait.NextFrame;
         _frameWaitersNext.Add(s);
     }
 

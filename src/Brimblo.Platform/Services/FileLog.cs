@@ -111,9 +111,7 @@ public sealed class FileLog : ILog, IDisposable
 
     private void Write(LogLevel level, string line)
     {
-        var stamped = string.Create(
-            CultureInfo.InvariantCulture,
-            $"{_clock.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelTag(level)} {line}");
+        var stamped = Stamp(level, line);
         lock (_gate)
         {
             if (level == LogLevel.Error)
@@ -140,6 +138,9 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    private string Stamp(LogLevel level, string line) =>
+        string.Create(CultureInfo.InvariantCulture, $"{_clock.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelTag(level)} {line}");
+
     private static StreamWriter Open(string path) =>
         new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
 
@@ -154,7 +155,7 @@ public sealed class FileLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            ToConsole(_errors, $"Cannot write to the log file {FilePath} ({e.Message}); the log goes on without it and tries it again later.");
+            ToConsole(_errors, $"Cannot write to the log file {FilePath} ({e.Message}); the log goes on without it and tries again later.");
             Close();
             _failedPath = FilePath;
             _retryAt = _clock.Now + RetryAfter;
@@ -183,9 +184,7 @@ public sealed class FileLog : ILog, IDisposable
         var lost = _linesLost;
         _failedPath = null;
         _linesLost = 0;
-        return ToFile(string.Create(
-            CultureInfo.InvariantCulture,
-            $"{_clock.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelTag(LogLevel.Error)} The log file could not be written for a while: {lost} lines are missing here."));
+        return ToFile(Stamp(LogLevel.Error, $"The log file could not be written for a while: {lost} lines are missing here."));
     }
 
     private void Close()

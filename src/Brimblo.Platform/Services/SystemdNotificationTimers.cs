@@ -123,7 +123,8 @@ internal sealed class SystemdNotificationTimers
         var state = answer.Output.Trim();
         if (answer.Failure is not null || !ReadyStates.Contains(state))
         {
-            _log.Info($"Reminders show in the game only: the user service manager is not there ({(state.Length > 0 ? state : answer.Describe())}).");
+            var why = state.Length > 0 ? state : answer.Describe();
+            _log.Info($"Reminders show in the game only: the user service manager is not there ({why}).");
             return null;
         }
 

@@ -103,6 +103,7 @@ public sealed class CustomAds : Component
             return;
         }
         string link = promotion.PreviewStoreLink;
-        if (!Services.UrlOpener.Open(link)) Services.Log.Error($"The promotion's store page '{PromoFetch.OneLine(link, 200)}' was not opened.");
+        if (!Services.UrlOpener.Open(link))
+            Services.Log.Error($"The promotion's store page '{PromoFetch.OneLine(link, 200)}' was not opened.");
     }
 }

@@ -16,7 +16,8 @@ public static class PromoAnswer
         {
             using var answer = JsonDocument.Parse(text);
             var root = answer.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("unity_ads", out var ads) || ads.ValueKind != JsonValueKind.Array)
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("unity_ads", out var ads)
+                || ads.ValueKind != JsonValueKind.Array)
             {
                 problem = "no \"unity_ads\" list";
                 return null;

@@ -17,7 +17,8 @@ public static class StartupReminders
             string key = PrefKeys.Notification(i);
             // Ids are never negative: anything else under the key is not one of ours.
             if (prefs.GetInt(key, -1) is var old and >= 0) services.Notifications.Cancel(old);
-            int id = Reminders.Schedule(services, (i + 1) * Reminders.DaySeconds, services.AppInfo.ProductName, Message, NotificationIcon.Bell);
+            int id = Reminders.Schedule(services, (i + 1) * Reminders.DaySeconds, services.AppInfo.ProductName, Message,
+                NotificationIcon.Bell);
             prefs.SetInt(key, id);
         }
     }

@@ -41,7 +41,8 @@ public sealed class DailyReward : Component
                 return;
             }
 
-            Services.Log.Error($"The last daily reward time \"{prefs.GetString(PrefKeys.LastTime)}\" cannot be read: this check counts as the first one");
+            string text = prefs.GetString(PrefKeys.LastTime);
+            Services.Log.Error($"The last daily reward time \"{text}\" cannot be read: this check counts as the first one");
         }
 
         Get_Reward();

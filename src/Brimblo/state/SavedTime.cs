@@ -26,7 +26,9 @@ public static class SavedTime
     /// <summary>True when a time is kept under <paramref name="key"/>, as text, culture-free or both.</summary>
     public static bool Has(IPreferenceStore prefs, string key) => prefs.HasKey(key) || prefs.HasKey(CompanionKey(key));
 
-    /// <summary>Keeps <paramref name="instant"/> (a local time) under <paramref name="key"/> and its companion key, in one transaction.</summary>
+    /// <summary>
+    /// Keeps <paramref name="instant"/> (a local time) under <paramref name="key"/> and its companion key, in one transaction.
+    /// </summary>
     public static void Write(IPreferenceStore prefs, ILocalClock clock, string key, DateTime instant)
     {
         string text = Text(instant, clock.Culture);

@@ -179,6 +179,18 @@ public sealed class HttpWebClientTests
     }
 
     [Fact]
+    public void A_body_cut_short_of_its_declared_length_is_a_network_error()
+    {
+        using var server = new TinyHttpServer(_ => new Reply(200, "Track_Straight_20 0 0.7", ClaimedLength: 4000));
+        using var client = new HttpWebClient(_log, TimeSpan.FromSeconds(10));
+
+        var request = client.Get(server.BaseUrl + "/Level_3.txt");
+
+        WaitDone(request);
+        Assert.True(request.IsNetworkError);
+    }
+
+    [Fact]
     public void A_request_may_set_a_lower_limit_than_the_client()
     {
         using var server = new TinyHttpServer(_ => new Reply(200, new string('x', 5000)));

@@ -8,7 +8,8 @@ namespace Brimblo.Platform.Tests.Services;
 internal sealed record SeenRequest(string RequestLine, IReadOnlyDictionary<string, string> Headers, string Body);
 
 /// <summary>An answer; without a length the body ends when the connection closes. <paramref name="Location"/> makes it a redirect.</summary>
-internal sealed record Reply(int Status, string Body, bool SendLength = true, string? Location = null);
+/// <paramref name="ClaimedLength"/> is sent as the length in place of the body's own, for a body cut short.
+internal sealed record Reply(int Status, string Body, bool SendLength = true, string? Location = null, int? ClaimedLength = null);
 
 /// <summary>
 /// A one-request-per-connection HTTP server on 127.0.0.1, raw enough to show the request line exactly as sent.
@@ -82,7 +83,7 @@ internal sealed class TinyHttpServer : IDisposable
                 }
 
                 var body = Encoding.UTF8.GetBytes(reply.Body);
-                var length = reply.SendLength ? $"Content-Length: {body.Length}\r\n" : "";
+                var length = reply.SendLength ? $"Content-Length: {reply.ClaimedLength ?? body.Length}\r\n" : "";
                 var location = reply.Location is null ? "" : $"Location: {reply.Location}\r\n";
                 var head = $"HTTP/1.1 {reply.Status} Whatever\r\n{length}{location}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
