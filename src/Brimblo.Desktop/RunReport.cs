@@ -17,14 +17,11 @@ public static class RunReport
     public static void Write(RunSummary summary, string target, ILog log)
     {
         var text = JsonSerializer.Serialize(summary, Json);
-        if (target == "-")
-        {
-            Console.Out.WriteLine(text);
-            return;
-        }
         try
         {
-            File.WriteAllText(target, text + "\n");
+            // Standard output may be a file on a full disk too.
+            if (target == "-") Console.Out.WriteLine(text);
+            else File.WriteAllText(target, text + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -21,6 +21,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", run.Errors);
     }
 
+    [Fact]
+    public void A_full_disk_under_the_log_and_the_standard_output_does_not_end_the_game()
+    {
+        if (!File.Exists("/dev/full") || !File.Exists("/bin/sh"))
+        {
+            return; // no full device to stand in for a full disk on this system
+        }
+
+        File.CreateSymbolicLink(Path.Combine(_dataDir, "brimblo.log"), "/dev/full");
+        var run = ProgramRun.Start(["--headless", "--seconds", "30", "--autoplay", "--report", "-", "--data-dir", _dataDir],
+            "/bin/sh", "-c", "exec \"$@\" > /dev/full", "sh");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Cannot write to the log file", run.Errors);
+        Assert.Contains("Cannot write the report to -", run.Errors);
+    }
+
     [Theory]
     [InlineData("--frames lots", "--frames: 'lots' is not a whole number of at least 1")]
     [InlineData("--widht 600", "--widht is not an option")]
