@@ -131,6 +131,17 @@ public class CoolDownTests
     }
 
     [Fact]
+    public void A_cool_down_started_before_the_first_frame_is_not_counted_twice()
+    {
+        _host.Load(Scene);
+        _worker.StartTimer(0);
+        _host.Step();
+
+        Assert.Single(_host.Fakes.Timers.Created);
+        Assert.False(_buttons[0].ActiveSelf);
+    }
+
+    [Fact]
     public void A_tick_after_the_scene_is_gone_reaches_nothing()
     {
         Start();

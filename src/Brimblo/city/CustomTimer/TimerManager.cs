@@ -29,6 +29,8 @@ public sealed class TimerManager : Component
 
     private readonly Lock _gate = new();
     private readonly ConcurrentQueue<int> _ended = new();
+    // Buttons whose cool-down counts in this manager; main thread only.
+    private readonly HashSet<int> _counting = [];
     private bool _upadateUI;
     private bool _closed;
 
@@ -49,6 +51,7 @@ public sealed class TimerManager : Component
             myTimersList.Add(timer);
         }
         timer.Elapsed += new CoolDown(this, secondsToWait, buttonIndex, timerIndex).OnElapsed;
+        _counting.Add(buttonIndex);
         TimerPrefs.SetCoolDownEnd(buttonIndex, Services.Clock, Services.Clock.Now.AddSeconds(Math.Max(1, secondsToWait)));
         Show(buttonIndex, false);
         timer.Start();
@@ -62,6 +65,7 @@ public sealed class TimerManager : Component
             TimerPrefs.SetTimerCount(true, Services.Log);
             TimerPrefs.SetClearedButton(buttonIndex, true);
         });
+        _counting.Remove(buttonIndex);
         Show(buttonIndex, true);
     }
 
@@ -129,7 +133,7 @@ public sealed class TimerManager : Component
         var now = Services.Clock.Now;
         for (int i = 0; i < myButtons.Length; i++)
         {
-            if (TimerPrefs.IsButtonCleared(i) || !TimerPrefs.TryGetCoolDownEnd(i, Services.Clock, out var end)) continue;
+            if (_counting.Contains(i) || TimerPrefs.IsButtonCleared(i) || !TimerPrefs.TryGetCoolDownEnd(i, Services.Clock, out var end)) continue;
             if (end > now)
             {
                 CreateTimer((int)Math.Ceiling((end - now).TotalSeconds), i);
