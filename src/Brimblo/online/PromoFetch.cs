@@ -27,7 +27,7 @@ public sealed class PromoFetch
 
     private PromoFetch(GameServices services) => _services = services;
 
-    /// <summary>The promotion to show, once <see cref="Run"/> has ended with one; null before and when there is none.</summary>
+    /// <summary>The promotion read from the answer; null before it is read, when there is none and when its preview is refused.</summary>
     public PromoEntry? Promotion { get; private set; }
 
     /// <summary>True once the preview is saved (or its saving failed, logged) and the card may show.</summary>
