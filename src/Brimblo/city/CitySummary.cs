@@ -1,7 +1,8 @@
 namespace Brimblo.City;
 
-/// <summary>The city's part of the run report: what is owned, the coins it paid and took, and each plot's figures.</summary>
-public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarnedInCity, long CoinsSpentInCity, IReadOnlyList<PlotSummary> Plots)
+/// <summary>The city's part of the run report: what is owned, the coins it paid and took, each plot's figures and the traffic.</summary>
+public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarnedInCity, long CoinsSpentInCity, IReadOnlyList<PlotSummary> Plots,
+    long CarsSpawned, long CarsRemoved, int CarsAlive)
 {
     /// <summary>The city as the store has it now.</summary>
     public static CitySummary Now()
@@ -11,6 +12,7 @@ public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarn
             plots[i] = new PlotSummary(CityNames.Plots[i], CityPrices.Plots[i], Statics.IsPlotPurchased(i), CityPrices.RewardSeconds[i],
                 Statics.CalculateReward(i));
         int groups = Enumerable.Range(0, PropGroupIndex.Count).Count(i => Statics.IsPurchased(Statics.GetKey(i)));
-        return new CitySummary(plots.Count(p => p.Owned), groups, CityLedger.Earned, CityLedger.Spent, plots);
+        return new CitySummary(plots.Count(p => p.Owned), groups, CityLedger.Earned, CityLedger.Spent, plots, TrafficLedger.Spawned,
+            TrafficLedger.Removed, TrafficLedger.Alive);
     }
 }

@@ -32,7 +32,7 @@ public sealed class VehicleMover : Component
 
     public void DestroyVehicle()
     {
-        if (Component.Alive(spawner)) spawner.Remove(GameObject);
+        if (Component.Alive(spawner)) spawner.Remove(this);
         else GameObject.Destroy();
     }
 

@@ -2,8 +2,9 @@ namespace Brimblo.City;
 
 /// <summary>
 /// Puts a randomly chosen car at one of the first two spawn points every <see cref="spawnInterval"/> seconds
-/// of game time while it is enabled. Cars removed by the streets' markers are parked hidden and come back
-/// from here as the next copies of their template, so once every template has one parked a spawn allocates nothing.
+/// of game time while it is enabled. A car removed by the streets' markers is parked, its mover off, far behind
+/// every camera and past the far clip, each car on a spot of its own so parked cars never touch; it comes back
+/// from here as the next copy of its template, so once every template has one parked a spawn allocates nothing.
 /// </summary>
 public sealed class VehicleSpawner : Component
 {
@@ -16,8 +17,13 @@ public sealed class VehicleSpawner : Component
     public int previousIndex;
     public GameObject? vehicle;
 
-    private readonly Dictionary<Template, Stack<GameObject>> _parked = [];
-    private readonly Dictionary<GameObject, Template> _templateOf = [];
+    /// <summary>Where parked cars wait: behind the cameras, which all look towards -z, and beyond their far clip.</summary>
+    public static readonly System.Numerics.Vector3 Parking = new(0f, 0f, 20000f);
+
+    private const float ParkingSpacing = 50f;
+
+    private readonly Dictionary<Template, Stack<VehicleMover>> _parked = [];
+    private readonly Dictionary<VehicleMover, (Template Template, int Spot)> _made = [];
 
     /// <summary>Cars put on the streets since the scene opened.</summary>
     public int CarsSpawned { get; private set; }
@@ -54,16 +60,23 @@ public sealed class VehicleSpawner : Component
         }
         car.Transform.Rotation = VehicleMover.Heading(fromFirst ? VehicleMover.SpawnHeadingFirst : VehicleMover.SpawnHeadingSecond);
         CarsSpawned++;
+        TrafficLedger.NoteSpawn(this);
     }
 
-    /// <summary>Takes a car off the streets: parked hidden for its template's next copy.</summary>
-    public void Remove(GameObject car)
+    /// <summary>Takes a car off the streets: parked for its template's next copy.</summary>
+    public void Remove(VehicleMover car)
     {
-        if (!car.ActiveSelf) return;
+        if (!car.Enabled) return;
         CarsRemoved++;
-        car.SetActive(false);
-        if (_templateOf.TryGetValue(car, out var template)) _parked[template].Push(car);
-        else car.Destroy();
+        TrafficLedger.NoteRemoval();
+        car.Enabled = false;
+        if (!_made.TryGetValue(car, out var made))
+        {
+            car.GameObject.Destroy();
+            return;
+        }
+        car.Transform.Position = Parking + new System.Numerics.Vector3(made.Spot * ParkingSpacing, 0f, 0f);
+        _parked[made.Template].Push(car);
     }
 
     protected override void OnEnabled() => StartSequence(SpawnSequence(), nameof(SpawnSequence));
@@ -79,19 +92,19 @@ public sealed class VehicleSpawner : Component
         }
     }
 
-    // The copy call: a parked car of the template if there is one, shown again under the new parent (its
-    // components get the enable callbacks a fresh copy gets), otherwise a fresh copy.
+    // The copy call: a parked car of the template if there is one, under the new parent with its mover on again
+    // (the enable callback a fresh copy gets), otherwise a fresh copy.
     private GameObject Copy(Template template, Transform parent)
     {
-        if (_parked.TryGetValue(template, out var parked) && parked.TryPop(out var car) && !car.IsRemoved)
+        if (_parked.TryGetValue(template, out var parked) && parked.TryPop(out var car) && car.IsAlive)
         {
             car.Transform.SetParent(parent, keepWorld: false);
-            car.SetActive(true);
-            return car;
+            car.Enabled = true;
+            return car.GameObject;
         }
-        car = template.CopyUnder(World, parent);
-        _templateOf[car] = template;
-        if (!_parked.ContainsKey(template)) _parked[template] = new Stack<GameObject>();
-        return car;
+        var copy = template.CopyUnder(World, parent);
+        if (copy.GetComponent<VehicleMover>() is { } mover) _made[mover] = (template, _made.Count);
+        if (!_parked.ContainsKey(template)) _parked[template] = new Stack<VehicleMover>();
+        return copy;
     }
 }
