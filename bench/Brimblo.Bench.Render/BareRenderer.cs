@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimblo.Desktop.Rendering;
-using Brimblo.Platform.Numerics;
 using Brimblo.Platform.Rendering;
 using Brimblo.Platform.Scene;
 using Raylib_cs;
@@ -13,12 +12,13 @@ namespace Brimblo.Bench.Render;
 
 /// <summary>
 /// The same meshes drawn with the same shaders straight through raylib: no world, no transforms, no draw list,
-/// no culling; the objects grouped once by shape and material, one instanced draw per group, matrices made in
-/// raylib space. What the renderer is held against.
+/// no culling; the objects grouped once by shape and material, one instanced draw per group, from a fixed view.
+/// The caller keeps <see cref="Models"/> (raylib-space model matrices) up to date. What the renderer is held against.
 /// </summary>
 internal sealed unsafe class BareRenderer : IDisposable
 {
-    private readonly BenchObject[] _objects;
+    private readonly BareItem[] _objects;
+    private readonly BareView _camera;
     private readonly GameMaterial[] _materials;
     private readonly Mesh[] _meshes;
     private readonly Mesh[] _coarseMeshes;
@@ -26,7 +26,6 @@ internal sealed unsafe class BareRenderer : IDisposable
     private readonly int[][] _shapeGroups;
     private readonly Matrix4x4[] _instances;
     private readonly Texture2D[] _textures;
-    private readonly Matrix4x4[] _models;
     private readonly Shader _lit;
     private readonly Shader _depth;
     private Material _litMaterial;
@@ -38,11 +37,11 @@ internal sealed unsafe class BareRenderer : IDisposable
     private readonly Matrix4x4 _lightProjection;
     private readonly Matrix4x4 _lightViewProjection;
     private readonly int _color, _flags, _uv, _shadowParams, _lightMatrix, _normalOffset;
-    private int _frame;
 
-    public BareRenderer(BenchObject[] objects, GameMaterial[] materials, World world)
+    public BareRenderer(BareItem[] objects, GameMaterial[] materials, World world, BareView camera)
     {
         _objects = objects;
+        _camera = camera;
         _materials = materials;
         _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
         _coarseMeshes = new Mesh[_meshes.Length];
@@ -62,8 +61,7 @@ internal sealed unsafe class BareRenderer : IDisposable
             var texture = materials[i].MainTexture;
             _textures[i] = texture is null ? _white : LoadTexture(texture.Data.Span, texture.Width, texture.Height);
         }
-        _models = new Matrix4x4[objects.Length];
-        for (int i = 0; i < objects.Length; i++) _models[i] = Model(objects[i], 0f);
+        Models = new Matrix4x4[objects.Length];
 
         _lit = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         _depth = Raylib.LoadShaderFromMemory(DepthShaderSource.Vertex, DepthShaderSource.Fragment);
@@ -80,13 +78,10 @@ internal sealed unsafe class BareRenderer : IDisposable
         _lightMatrix = Raylib.GetShaderLocation(_lit, "lightViewProjection");
         _normalOffset = Raylib.GetShaderLocation(_lit, "shadowNormalOffset");
 
-        var eye = Flip(BenchScene.CameraPosition);
-        var forward = Vector3.Normalize(Flip(BenchScene.CameraTarget) - eye);
-        _view = Matrix4x4.CreateLookAt(eye, eye + forward, Vector3.UnitY);
-        var travel = Flip(Vector3.Transform(Vector3.UnitZ, Euler.ToRotation(BenchScene.SunAngles)));
-        (_lightView, _lightProjection) = ShadowFit.Fit(eye, forward, travel, SceneRenderer.ShadowMapSize);
+        _view = Matrix4x4.CreateLookAt(camera.Eye, camera.Eye + camera.Forward, camera.Up);
+        (_lightView, _lightProjection) = ShadowFit.Fit(camera.Eye, camera.Forward, camera.LightTravel, SceneRenderer.ShadowMapSize);
         _lightViewProjection = _lightView * _lightProjection;
-        SetFrameUniforms(eye, -travel, world.Rendering);
+        SetFrameUniforms(camera.Eye, -camera.LightTravel, world.Rendering);
 
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(SceneRenderer.ShadowMapSize, SceneRenderer.ShadowMapSize, false);
@@ -95,13 +90,11 @@ internal sealed unsafe class BareRenderer : IDisposable
         _shadowTarget = new RenderTexture2D { Id = framebuffer, Texture = depthTexture, Depth = depthTexture };
     }
 
+    /// <summary>Each object's model matrix in raylib space and layout, by object.</summary>
+    public Matrix4x4[] Models { get; }
+
     public void Draw(ShadowQuality quality, Vector3 sky)
     {
-        _frame++;
-        for (int i = 0; i < _objects.Length; i++)
-        {
-            if (_objects[i].Spins) _models[i] = Model(_objects[i], _frame * Spin.DegreesPerFrame);
-        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color((byte)(sky.X * 255), (byte)(sky.Y * 255), (byte)(sky.Z * 255), (byte)255));
         bool shadows = quality != ShadowQuality.Off;
@@ -113,7 +106,7 @@ internal sealed unsafe class BareRenderer : IDisposable
 
         var savedProjection = Rlgl.GetMatrixProjection();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Perspective(60f, (float)Raylib.GetRenderWidth() / Raylib.GetRenderHeight(), 0.3f, 1000f)));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Perspective(_camera.FieldOfView, (float)Raylib.GetRenderWidth() / Raylib.GetRenderHeight(), _camera.Near, _camera.Far)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         Rlgl.EnableDepthTest();
         foreach (var group in _surfaceGroups)
@@ -125,7 +118,7 @@ internal sealed unsafe class BareRenderer : IDisposable
             Raylib.SetShaderValue(_lit, _color, new Vector4(c.R, c.G, c.B, 1f), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_lit, _uv, new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_lit, _flags, new Vector3(1f, 1f, 0f), ShaderUniformDataType.Vec3);
-            for (int i = 0; i < group.Length; i++) _instances[i] = _models[group[i]];
+            for (int i = 0; i < group.Length; i++) _instances[i] = Models[group[i]];
             Raylib.DrawMeshInstanced(_meshes[(int)item.Shape], _litMaterial, _instances, group.Length);
         }
         Rlgl.DrawRenderBatchActive();
@@ -156,7 +149,7 @@ internal sealed unsafe class BareRenderer : IDisposable
         Rlgl.EnableDepthTest();
         foreach (var group in _shapeGroups)
         {
-            for (int i = 0; i < group.Length; i++) _instances[i] = _models[group[i]];
+            for (int i = 0; i < group.Length; i++) _instances[i] = Models[group[i]];
             Raylib.DrawMeshInstanced(_coarseMeshes[(int)_objects[group[0]].Shape], _depthMaterial, _instances, group.Length);
         }
         Rlgl.DrawRenderBatchActive();
@@ -171,7 +164,7 @@ internal sealed unsafe class BareRenderer : IDisposable
         var ambient = settings.AmbientColor;
         var fog = settings.FogColor;
         Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "lightDirection"), Vector3.Normalize(towardLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "lightColor"), new Vector3(1.05f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "lightColor"), new Vector3(_camera.LightIntensity), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "ambientColor"), new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "eyePosition"), eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, Raylib.GetShaderLocation(_lit, "fogColor"), new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
@@ -179,13 +172,6 @@ internal sealed unsafe class BareRenderer : IDisposable
             new Vector3(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart), 1f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _normalOffset, ShadowFit.TexelSize(SceneRenderer.ShadowMapSize) * 1.5f, ShaderUniformDataType.Float);
     }
-
-    // Raylib-space model matrix, raylib's layout: z mirrored, the turn about y reversed with it.
-    private static Matrix4x4 Model(BenchObject item, float degrees) => Matrix4x4.Transpose(
-        Matrix4x4.CreateScale(item.Scale) * Matrix4x4.CreateRotationY(-float.DegreesToRadians(degrees)) *
-        Matrix4x4.CreateTranslation(Flip(item.Position)));
-
-    private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     private static Texture2D LoadTexture(ReadOnlySpan<byte> rgba, int width, int height)
     {

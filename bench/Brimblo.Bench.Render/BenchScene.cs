@@ -52,6 +52,11 @@ internal static class BenchScene
         return objects;
     }
 
+    /// <summary>The bare program's model matrix of <paramref name="item"/>, turned by <paramref name="degrees"/> about y.</summary>
+    public static Matrix4x4 Model(BenchObject item, float degrees) => BareView.Model(
+        Matrix4x4.CreateScale(item.Scale) * Matrix4x4.CreateRotationY(float.DegreesToRadians(degrees)) *
+        Matrix4x4.CreateTranslation(item.Position));
+
     /// <summary>Fills <paramref name="world"/>; returns the canvas, so a run without widgets can hide it.</summary>
     public static GameObject Build(World world, BenchObject[] objects, Material[] materials)
     {

@@ -15,12 +15,21 @@ const int Width = 540;
 const int Height = 960;
 const int WarmupFrames = 60;
 const int MeasuredFrames = 500;
-int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 3;
-string? screenshot = args.SkipWhile(a => a != "--screenshot").Skip(1).FirstOrDefault();
+// "city" first measures the city scene instead (CityBench).
+bool city = args.Length > 0 && args[0] == "city";
+string[] options = city ? args[1..] : args;
+int rounds = options.Length > 0 && int.TryParse(options[0], out var r) ? r : 3;
+string? screenshot = options.SkipWhile(a => a != "--screenshot").Skip(1).FirstOrDefault();
 
 CAllocator.KeepHeapForGl();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Width, Height, "Brimblo render bench");
+if (city)
+{
+    CityBench.Run(rounds, screenshot);
+    Raylib.CloseWindow();
+    return;
+}
 
 var host = new HeadlessHost();
 var objects = BenchScene.Layout();
@@ -33,7 +42,10 @@ var log = host.Fakes.Log;
 
 var scene = new SceneRenderer(world, log);
 var ui = new UiRenderer(world, log, scene.Textures);
-var bare = new BareRenderer(objects, materials, world);
+var bare = new BareRenderer([.. objects.Select(o => new BareItem(o.Shape, o.MaterialIndex))], materials, world,
+    BareView.Of(world.FindComponent<Camera>()!, world.FindComponent<DirectionalLight>()!));
+for (int i = 0; i < objects.Length; i++) bare.Models[i] = BenchScene.Model(objects[i], 0f);
+int bareFrame = 0;
 var sky = world.Rendering.SkyColor;
 var skyColor = new Color((byte)(sky.R * 255), (byte)(sky.G * 255), (byte)(sky.B * 255), (byte)255);
 bool drawUi = false;
@@ -91,7 +103,7 @@ for (int round = 0; round < rounds; round++)
         {
             drawUi = v == 1;
             canvas.SetActive(drawUi);
-            Action frame = v == 2 ? () => bare.Draw(qualities[q], new Vector3(sky.R, sky.G, sky.B)) : () => world.Step(1f / 60f);
+            Action frame = v == 2 ? () => DrawBare(qualities[q]) : () => world.Step(1f / 60f);
             for (int i = 0; i < WarmupFrames; i++) frame();
             times.Clear();
             submitMs = endMs = 0;
@@ -129,6 +141,17 @@ foreach (var line in log.Lines)
 bare.Dispose(); ui.Dispose(); scene.Dispose();
 Raylib.CloseWindow();
 return;
+
+// The bare program turns the same objects as the world does, by its own frame count.
+void DrawBare(ShadowQuality quality)
+{
+    bareFrame++;
+    for (int i = 0; i < objects.Length; i++)
+    {
+        if (objects[i].Spins) bare.Models[i] = BenchScene.Model(objects[i], bareFrame * Spin.DegreesPerFrame);
+    }
+    bare.Draw(quality, new Vector3(sky.R, sky.G, sky.B));
+}
 
 static double Median(List<double> values)
 {

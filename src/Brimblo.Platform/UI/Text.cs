@@ -61,7 +61,8 @@ public sealed class Text : Graphic
     private void BuildRuns()
     {
         _runsStale = false;
-        if (_richText)
+        // Without a tag the content is one plain run: a counting label then builds nothing when it changes.
+        if (_richText && _content.Contains('<'))
         {
             RichTextParser.Parse(_content, Color, _fontSize, _runs);
             return;

@@ -46,6 +46,14 @@ public class RichTextTests
         Assert.Equal(["<b>2</b>|000000ff|20"], text.Runs.Select(Describe));
     }
 
+    [Fact]
+    public void A_label_without_tags_is_one_run_of_its_own_content()
+    {
+        var text = Label("1M 30S");
+
+        Assert.Same(text.Content, Assert.Single(text.Runs).Text);
+    }
+
     private Text Label(string content)
     {
         var text = _ui.Box("Label", _ui.Canvas, 0, 0, 100, 40).GameObject.AddComponent<Text>();

@@ -12,7 +12,7 @@ public static class TimerDisplayLayout
     public static readonly Vector2 CardSize = new(330f, 150f);
 
     /// <summary>How high over a plot's centre its display floats, above the roofs.</summary>
-    public const float HeightOverPlot = 70f;
+    public const float HeightOverPlot = 30f;
 
     private static readonly Vector2 Middle = new(0.5f);
 
