@@ -87,4 +87,25 @@ public sealed class CityCoolDownTests : IDisposable
         Assert.Equal(12, kept.GetInt(PrefKeys.CurrentLevel));
         Assert.Equal(2, kept.GetInt(PrefKeys.PlotPurchased(2), -1));
     }
+
+    [Fact]
+    public void Without_a_backup_nothing_is_erased_and_the_prompt_says_so()
+    {
+        var path = Path.Combine(_folder, "prefs.db");
+        using (var writable = SqlitePreferenceStore.Open(path, new MemoryLog())) Progress(writable);
+        using var store = SqlitePreferenceStore.Open(path, new MemoryLog(), new PreferenceStoreOptions { ReadOnly = true });
+        var host = new HeadlessHost(new TestServices { PrefsOverride = store });
+        BrimbloGame.Install(host.World);
+        host.Load(CityScene.Name);
+        host.Step();
+
+        host.TapKey(Key.R);
+        Press(host, "Canvas/WipePrompt/Window/EraseButton");
+        host.Step();
+
+        Assert.Equal(1250, store.GetInt(PrefKeys.TotalCoins));
+        Assert.True(Prompt(host).ActiveSelf);
+        Assert.Equal(WipePrompt.NoBackup, host.World.Find("Canvas/WipePrompt/Window/Loss")!.GetComponent<Text>()!.Content);
+        Assert.Equal(CityScene.Name, host.World.Scenes.ActiveName);
+    }
 }

@@ -5,7 +5,7 @@ namespace Brimblo.CustomTimer;
 /// <summary>
 /// The prompt the R key opens before all progress goes: it says what will be lost (coins, level, plots), and
 /// only its confirm erases the store, after a backup copy of it has been made (the store's log line names the
-/// file). Without a backup nothing is erased. Cancel, or the back key, closes it and changes nothing.
+/// file). Without a backup nothing is erased, and the prompt says so. Cancel, or the back key, closes it and changes nothing.
 /// </summary>
 public sealed class WipePrompt : Component
 {
@@ -13,6 +13,9 @@ public sealed class WipePrompt : Component
 
     /// <summary>Why the backup is made, for the log.</summary>
     public const string BackupReason = "before erasing all progress";
+
+    /// <summary>Shown in the prompt when the store could make no backup.</summary>
+    public const string NoBackup = "No backup could be made,\nso nothing was erased.";
 
     /// <summary>The prompt, hidden until the R key.</summary>
     public GameObject? panel;
@@ -33,12 +36,13 @@ public sealed class WipePrompt : Component
     public void Confirm()
     {
         SceneSounds.Click();
-        panel?.SetActive(false);
         if (!Services.Prefs.MakeBackupNow(BackupReason))
         {
             Services.Log.Error("Nothing was erased: no backup of the progress could be made first.");
+            if (lossText is not null) lossText.Content = NoBackup;
             return;
         }
+        panel?.SetActive(false);
         Services.Prefs.DeleteAll();
         Services.Log.Info("All progress was erased on the R key; the backup made just before keeps it.");
         World.Scenes.LoadInBackground(SceneNames.First);
