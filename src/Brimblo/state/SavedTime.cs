@@ -7,14 +7,15 @@ namespace Brimblo;
 /// device's date-and-time text (its culture's short date, a space, its long time); beside it, under
 /// <see cref="CompanionKey"/>, the same instant in one culture-free form, which is read first. So a change of
 /// language or region never turns a saved time into another date, and a culture that cannot read its own text
-/// still finds its times.
+/// still finds its times. The companion also holds the text it was written beside: when the text has been
+/// written since by something else (an older version of the game, a support tool's --pref-text), the text is read.
 /// </summary>
 public static class SavedTime
 {
     /// <summary>Ends the companion key: "LastTime" has "LastTime_Utc" beside it.</summary>
     public const string CompanionSuffix = "_Utc";
 
-    // The instant in UTC, round-trip form: "2024-03-14T11:00:00.0000000Z".
+    // The instant in UTC, round-trip form ("2024-03-14T11:00:00.0000000Z"), then a space and the text beside it.
     private const string RoundTrip = "o";
 
     // A time read from text alone that lies further ahead than this was misread, not saved by this device.
@@ -32,7 +33,7 @@ public static class SavedTime
     public static void Write(IPreferenceStore prefs, ILocalClock clock, string key, DateTime instant)
     {
         string text = Text(instant, clock.Culture);
-        string cultureFree = instant.ToUniversalTime().ToString(RoundTrip, CultureInfo.InvariantCulture);
+        string cultureFree = instant.ToUniversalTime().ToString(RoundTrip, CultureInfo.InvariantCulture) + " " + text;
         prefs.Transaction(() =>
         {
             prefs.SetString(key, text);
@@ -50,18 +51,25 @@ public static class SavedTime
     /// </summary>
     public static bool TryRead(IPreferenceStore prefs, ILocalClock clock, string key, out DateTime instant)
     {
-        string companion = CompanionKey(key);
-        if (prefs.HasKey(companion)
-            && DateTime.TryParseExact(prefs.GetString(companion), RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind,
-                out var utc)
-            && utc.Kind == DateTimeKind.Utc)
+        string text = prefs.GetString(key);
+        if (ReadCompanion(prefs.GetString(CompanionKey(key)), text) is { } utc)
         {
             instant = utc.ToLocalTime();
             return true;
         }
 
         instant = default;
-        return prefs.HasKey(key) && TryReadText(prefs.GetString(key), clock, out instant);
+        return prefs.HasKey(key) && TryReadText(text, clock, out instant);
+    }
+
+    // The companion's instant, when it reads and was written beside the text that is there now.
+    private static DateTime? ReadCompanion(string companion, string text)
+    {
+        int space = companion.IndexOf(' ', StringComparison.Ordinal);
+        if (space < 0 || !companion.AsSpan(space + 1).SequenceEqual(text)) return null;
+        bool read = DateTime.TryParseExact(companion.AsSpan(0, space), RoundTrip, CultureInfo.InvariantCulture,
+            DateTimeStyles.RoundtripKind, out var utc);
+        return read && utc.Kind == DateTimeKind.Utc ? utc : null;
     }
 
     // Each form in turn: a culture may read another culture's text as a date years away (fa-IR, th-TH).

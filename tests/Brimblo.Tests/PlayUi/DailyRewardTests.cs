@@ -252,13 +252,27 @@ public class DailyRewardTests
     public void The_culture_free_copy_is_kept_beside_the_text_and_read_first()
     {
         LoadAndCheck();
-        Assert.Equal(Clock.Now.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture), Prefs.GetString("LastTime_Utc"));
+        string text = Clock.Now.ToString("G", English);
+        Assert.Equal(Clock.Now.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture) + " " + text, Prefs.GetString("LastTime_Utc"));
 
-        // The culture-free copy wins over a text that reads otherwise; a clock set back still withholds the reward.
-        Prefs.SetString(PrefKeys.LastTime, Clock.Now.AddDays(-3).ToString("G", English));
+        // A clock set back still withholds the reward.
         Clock.Advance(TimeSpan.FromHours(-5));
         LoadAndCheck();
         Assert.False(Panel.ActiveSelf);
         Assert.Equal(Clock.Now.AddHours(5), _reward.LastTime);
+    }
+
+    [Fact]
+    public void A_text_written_since_by_something_else_is_read_instead_of_the_copy_beside_the_old_one()
+    {
+        LoadAndCheck();
+        // An older version of the game, or --pref-text, writes the text alone.
+        var claim = Clock.Now.AddDays(-3);
+        ClaimedAt(claim, English);
+
+        LoadAndCheck();
+
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(claim, _reward.LastTime);
     }
 }
