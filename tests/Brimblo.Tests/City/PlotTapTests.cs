@@ -41,34 +41,29 @@ public class PlotTapTests
     }
 
     [Fact]
-    public void A_busy_camera_blocks_taps_and_the_tap_flag_stays_for_the_next_press()
+    public void A_tap_while_the_camera_turns_at_a_plot_does_nothing()
     {
         var city = CityGame.Open();
-        var camera = city.World.CreateObject("Busy").AddComponent<CameraMovements>();
-        CameraMovements.instance = camera;
-        camera.isCameraMoving = true;
-        var at = city.ScreenPointOf(0);
-        city.Host.Input.Press(at.X, at.Y);
+        CameraMovements.instance!.rotateCam = true; // the zoomed-in turning state keeps the camera busy
         city.Host.Step();
-        camera.isCameraMoving = true;
-        city.Host.Input.Release();
-        city.Host.Step();
+        city.Tap(0);
+        Assert.True(CameraMovements.instance.isCameraMoving);
         Assert.False(city.PopUp.ActiveSelf);
     }
 
-    [Fact]
-    public void A_press_cleared_by_a_drag_is_no_tap_and_a_later_still_press_is_one()
+    [Theory]
+    [InlineData(2.9f, true)]
+    [InlineData(3f, false)]
+    public void A_move_of_3_pixels_in_one_frame_makes_the_press_a_drag_and_no_tap(float move, bool tap)
     {
         var city = CityGame.Open();
         var at = city.ScreenPointOf(1);
         city.Host.Input.Press(at.X, at.Y);
         city.Host.Step();
-        ClickableObject.touched = false; // what the pan does on a move of 3 pixels or more in a frame
+        city.Host.Input.MoveTo(at.X + move, at.Y);
+        city.Host.Step();
         city.Host.Input.Release();
         city.Host.Step();
-        Assert.False(city.PopUp.ActiveSelf);
-
-        city.Tap(1);
-        Assert.True(city.PopUp.ActiveSelf);
+        Assert.Equal(tap, city.PopUp.ActiveSelf);
     }
 }
