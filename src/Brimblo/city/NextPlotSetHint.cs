@@ -14,8 +14,11 @@ public sealed class NextPlotSetHint : Component
     /// <summary>The for-sale looks of those lots, shown once the set is open.</summary>
     public GameObject?[] saleSigns = [];
 
-    /// <summary>The line that counts; its object hides once the set is open.</summary>
+    /// <summary>The line that counts.</summary>
     public Text? hintText;
+
+    /// <summary>What holds the line; it hides once the set is open.</summary>
+    public GameObject? hintObject;
 
     private static readonly int s_firstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
 
@@ -25,9 +28,8 @@ public sealed class NextPlotSetHint : Component
         bool open = Statics.AllowToBuyNextPlotSet();
         foreach (var sign in lockSigns) sign?.SetActive(!open);
         foreach (var sign in saleSigns) sign?.SetActive(open);
-        if (hintText is null) return;
-        hintText.GameObject.SetActive(!open);
-        if (open) return;
+        hintObject?.SetActive(!open);
+        if (open || hintText is null) return;
         int owned = 0;
         for (int i = 0; i < s_firstSetGroups; i++)
             if (Statics.IsPurchased(Statics.GetKey(i))) owned++;

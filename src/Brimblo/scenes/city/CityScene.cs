@@ -26,6 +26,7 @@ public static class CityScene
         // The home panel first: the upgrade panels and pop-ups open over it.
         var home = world.CreateObject("CityHome").AddComponent<HomeController>();
         HomePanelLayout.Build(canvas, home, disc);
+        var hintLayer = Ui.Screen(canvas, "NextSetHintLayer", shown: true);
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
         home.NotEnoughMoneyPanel = popUps.NotEnough;
@@ -41,7 +42,7 @@ public static class CityScene
         var plotSeller = SellPlots(world, plots, popUps, timers);
         var propSeller = SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
-        LockNextSet(world, canvas, plots);
+        LockNextSet(world, hintLayer, plots);
         CoolDownLayout.Build(world, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>();
@@ -110,14 +111,16 @@ public static class CityScene
         world.CreateObject("ObjectClickManager").AddComponent<ObjectClickManager>().upgradePanels = panels;
     }
 
-    private static void LockNextSet(World world, GameObject canvas, PlotObjects[] plots)
+    private static void LockNextSet(World world, GameObject layer, PlotObjects[] plots)
     {
         var hint = world.CreateObject("NextPlotSetHint").AddComponent<NextPlotSetHint>();
         var nextSet = plots.Where(p => p.LockSign is not null).ToList();
         hint.lockSigns = [.. nextSet.Select(p => p.LockSign)];
         hint.saleSigns = [.. nextSet.Select(p => p.ForSale)];
-        var pill = Ui.Panel(canvas, "NextSetHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1000f, 110f), Palette.Backdrop);
+        // Over the water, clear of the plots' timer displays and the home panel's buttons, under the panels and pop-ups.
+        var pill = Ui.Panel(layer, "NextSetHint", new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(1000f, 110f), Palette.Backdrop);
         pill.RaycastTarget = false;
+        hint.hintObject = pill.GameObject;
         hint.hintText = Ui.Label(pill.GameObject, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 100f), 38, Palette.Ink);
     }
 
