@@ -20,9 +20,9 @@ public static class GameStatics
     /// <summary>Runs every registered reset, in registration order. The game does this when it is installed in a world.</summary>
     public static void Reset()
     {
-        lock (Gate)
-        {
-            foreach (var reset in Resets) reset();
-        }
+        Action[] resets;
+        lock (Gate) resets = [.. Resets];
+        // A reset may touch a class not used before, whose static constructor then registers its own.
+        foreach (var reset in resets) reset();
     }
 }
