@@ -64,7 +64,7 @@ public static class CityLayout
         new(440f, 24f, 362f),
         new(-50f, 30f, 572f),
         new(180f, 20f, 362f),
-        new(-180f, 34f, 575f),
+        new(-180f, 16f, 430f),
     ];
 
     /// <summary>

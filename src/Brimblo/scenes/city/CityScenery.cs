@@ -74,9 +74,21 @@ public static class CityScenery
         for (float x = CityLayout.LowEndX + 30f; x < CityLayout.HighEndX - 20f; x += 55f, i++)
         {
             if (NearSideStreet(x)) continue;
-            kit.Tree(root, new Vector3(x, 0.6f, backEdge), 0.7f, i % 2 == 0 ? CityColors.Leaf : CityColors.LeafLight);
-            if (i % 2 == 0) kit.Tree(root, new Vector3(x + 20f, 0.6f, mainEdge), 0.65f, CityColors.LeafLight);
+            if (!InFrontOfPlot(x, CityLayout.BackRowZ)) kit.Tree(root, new Vector3(x, 0.6f, backEdge), 0.7f, i % 2 == 0 ? CityColors.Leaf : CityColors.LeafLight);
+            if (i % 2 == 0 && !InFrontOfPlot(x + 20f, CityLayout.FrontRowZ))
+                kit.Tree(root, new Vector3(x + 20f, 0.6f, mainEdge), 0.65f, CityColors.LeafLight);
         }
+    }
+
+    // The view from a plot's zoom-in viewpoint stays clear: no street tree in front of a lot of that row.
+    private static bool InFrontOfPlot(float x, float rowZ)
+    {
+        for (int i = 0; i < CityLayout.PlotCentres.Length; i++)
+        {
+            var centre = CityLayout.PlotCentres[i];
+            if (MathF.Abs(centre.Z - rowZ) < 40f && MathF.Abs(x - centre.X) < CityLayout.LotSizes[i].X / 2f + 6f) return true;
+        }
+        return false;
     }
 
     private static bool NearSideStreet(float x)

@@ -22,6 +22,11 @@ public static class LeisureGrounds
             kit.Block(root, new Vector3(side * halfX, 0.5f, 6f + sideLength / 2f), new Vector3(4f, 4f, sideLength), CityColors.LeafDark);
             kit.Block(root, new Vector3(side * halfX, 0.5f, -6f - sideLength / 2f), new Vector3(4f, 4f, sideLength), CityColors.LeafDark);
         }
+        foreach (int sx in new[] { -1, 1 })
+        {
+            foreach (int sz in new[] { -1, 1 })
+                PropParts.Tree(root, kit, new Vector3(sx * (halfX - 10f), 0.5f, sz * (halfZ - 11f)), 1.1f, sx + sz == 0 ? 2 : 0);
+        }
         var stand = root.CreateChild("Bandstand", new Vector3(0f, 0.5f, 0f));
         kit.Post(stand, Vector3.Zero, 30f, 2f, CityColors.White);
         for (int i = 0; i < 6; i++)
