@@ -5,7 +5,7 @@ namespace Brimblo.City;
 /// <summary>
 /// Keeps a widget over a point of the town: each frame, after the camera has moved, the widget goes to where
 /// the point shows on screen, and is hidden while the point is behind the camera or off the screen, so that
-/// nothing is drawn for it there.
+/// nothing is drawn for it there, and while the city camera is busy with a plot.
 /// </summary>
 public sealed class ScreenFollow : Component
 {
@@ -29,8 +29,9 @@ public sealed class ScreenFollow : Component
         var screen = World.ScreenSize;
         // A margin of half a widget keeps one that is partly on screen drawn.
         var half = widget.SizeDelta * (_canvas.ScaleFactor * 0.5f);
+        // While the city camera flies to a plot or is zoomed in on one, the widgets would hang over its view.
         bool shown = point.Z > 0f && point.X > -half.X && point.X < screen.X + half.X
-            && point.Y > -half.Y && point.Y < screen.Y + half.Y;
+            && point.Y > -half.Y && point.Y < screen.Y + half.Y && !(Alive(CameraMovements.instance) && CameraMovements.instance.isCameraMoving);
         if (widget.GameObject.ActiveSelf != shown) widget.GameObject.SetActive(shown);
         if (!shown) return;
         var area = _canvas.ScreenArea;

@@ -29,13 +29,18 @@ public class CitySceneCameraTests
         city.Tap(1);
         Assert.True(city.Panel(1).ActiveSelf);
         Assert.False(reward.ActiveSelf);
+        var card = reward.Transform.Parent!.GameObject;
         Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
+        city.Host.Step();
+        Assert.False(card.ActiveSelf);
         VectorAssert.Near(CityLayout.ZoomInAnchors[1], Camera.Transform.Position, 1f);
 
         city.Host.TapKey(Key.Back);
         Assert.False(city.Panel(1).ActiveSelf);
         Assert.True(city.Host.RunUntil(() => !Camera.activateZoomOut, 10f));
         Assert.True(reward.ActiveSelf);
+        city.Host.Step();
+        Assert.True(card.ActiveSelf);
         Assert.Equal(CityLayout.ZoomOutAnchors[1].Y, Camera.Transform.Position.Y, 0.5f);
     }
 

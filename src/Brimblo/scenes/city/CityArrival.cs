@@ -36,7 +36,7 @@ public static class CityArrival
 
         var canvas = Ui.Canvas(world, "ArrivalCanvas", sortOrder: 50);
         var cover = Ui.Cover(canvas, "Cover", new Color(0f, 0f, 0f, 0f)).GameObject;
-        var band = Ui.Panel(cover, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1080f, 150f), Palette.Backdrop);
+        var band = Ui.Panel(cover, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(1080f, 150f), Palette.Backdrop);
         band.RaycastTarget = false;
         Ui.Label(band.GameObject, "Text", Welcome, new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, 140f), 64, Palette.Ink);
         cover.SetActive(false);
