@@ -22,6 +22,37 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Scene_opens_the_city_directly_and_the_report_tells_what_the_city_holds()
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "20", "--report", "-", "--data-dir", _dataDir, "--scene", "CityScene",
+            "--pref", "PlayerPrefs_plot_purchased_2=2", "--pref", "Plot3PropGroup6=0"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var report = JsonDocument.Parse(run.Output.Split('\n').Single(line => line.StartsWith('{')));
+        Assert.Equal("CityScene", report.RootElement.GetProperty("scene").GetString());
+        var city = report.RootElement.GetProperty("city");
+        Assert.Equal(1, city.GetProperty("plotsOwned").GetInt32());
+        Assert.Equal(1, city.GetProperty("groupsOwned").GetInt32());
+        var plots = city.GetProperty("plots");
+        Assert.Equal(7, plots.GetArrayLength());
+        Assert.True(plots[2].GetProperty("owned").GetBoolean());
+        Assert.Equal(5 + 15, plots[2].GetProperty("reward").GetInt32());
+        Assert.Equal("Shop", plots[2].GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void A_scene_the_game_lacks_is_named_in_an_error_and_the_game_starts_from_the_splash_as_usual()
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "5", "--report", "-", "--data-dir", _dataDir, "--scene", "Nowhere"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("There is no scene \"Nowhere\"", run.Errors);
+        using var report = JsonDocument.Parse(run.Output.Split('\n').Single(line => line.StartsWith('{')));
+        // Offline the splash hands over to the runner within a few frames.
+        Assert.Contains(report.RootElement.GetProperty("scene").GetString(), new[] { "SplashScene", "PlayScene" });
+    }
+
+    [Fact]
     public void A_full_disk_under_the_log_and_the_standard_output_does_not_end_the_game()
     {
         if (!File.Exists("/dev/full") || !File.Exists("/bin/sh"))

@@ -98,7 +98,13 @@ public static class Statics
     // Plots 1 to 4 own the first groups: all of them open the next plot set.
     private static readonly int s_firstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
 
+    // The seven plot keys, built once: the autoplay bot asks about every plot each time it looks for something to buy.
+    private static readonly string[] s_plotKeys = [.. Enumerable.Range(0, PropGroupIndex.PlotCount).Select(PrefKeys.PlotPurchased)];
+
     private static IPreferenceStore Store => Global_Variable.Store;
+
+    private static string PlotKey(int plotID) =>
+        plotID >= 0 && plotID < s_plotKeys.Length ? s_plotKeys[plotID] : PrefKeys.PlotPurchased(plotID);
 
     /// <summary>The group key of a prop-group index; the empty text outside 0..30.</summary>
     public static string GetKey(int index) => index >= 0 && index < s_groupKeys.Length ? s_groupKeys[index] : "";
@@ -120,11 +126,10 @@ public static class Statics
     public static void SetPropPurchase(string key) => Store.SetInt(key, 0);
 
     /// <summary>Records plot <paramref name="plotID"/> as owned: the plot index itself is stored.</summary>
-    public static void PurchasePlot(int plotID) => Store.SetInt(PrefKeys.PlotPurchased(plotID), plotID);
+    public static void PurchasePlot(int plotID) => Store.SetInt(PlotKey(plotID), plotID);
 
     /// <summary>True when anything but -1 is stored under the plot's key.</summary>
-    public static bool IsPlotPurchased(int plotID) =>
-        Store.GetInt(PrefKeys.PlotPurchased(plotID), defaultPurchaseStatus) != defaultPurchaseStatus;
+    public static bool IsPlotPurchased(int plotID) => Store.GetInt(PlotKey(plotID), defaultPurchaseStatus) != defaultPurchaseStatus;
 
     /// <summary>Adds <paramref name="value"/> coins to the balance (<paramref name="add"/>) or takes them off. Every city spend and gain comes here.</summary>
     public static void ManageMoney(int value, bool add)

@@ -110,4 +110,24 @@ public class PlotPurchaseTests
         city.Host.TapKey(Key.Back);
         Assert.False(city.PopUp.ActiveSelf);
     }
+
+    [Fact]
+    public void The_next_set_wears_locks_and_a_line_counts_the_upgrades_still_to_buy_until_the_last_one_opens_it()
+    {
+        var city = CityGame.Open(CityPrices.Groups[17], p =>
+        {
+            p.SetInt("PlayerPrefs_plot_purchased_3", 3);
+            CityGame.OwnGroups(p, 0, 17);
+        });
+        var hint = city.World.FindComponent<NextPlotSetHint>()!;
+        Assert.All(hint.lockSigns, sign => Assert.True(sign!.ActiveSelf));
+        Assert.EndsWith("17 of 18", hint.hintText!.Content);
+
+        city.Props.AttemptPurchase(17);
+
+        Assert.All(hint.lockSigns, sign => Assert.False(sign!.ActiveSelf));
+        Assert.False(hint.hintObject!.ActiveSelf);
+        city.Tap(4);
+        Assert.True(city.PopUp.ActiveSelf);
+    }
 }
