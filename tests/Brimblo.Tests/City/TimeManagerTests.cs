@@ -66,6 +66,9 @@ public class TimeManagerTests
         Assert.Equal("Total: +70", scene.Away.totalText!.Content);
         scene.Away.panel.Find("Window/OkButton")!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.False(scene.Away.panel.ActiveSelf);
+        scene.Away.panel.SetActive(true);
+        scene.Host.TapKey(Key.Back);
+        Assert.False(scene.Away.panel.ActiveSelf);
         Assert.Equal(170, Global_Variable.Total_Coins);
     }
 
@@ -245,6 +248,10 @@ public class TimeManagerTests
         scene.Host.Step();
         Assert.StartsWith("Rewards are earned", timer.infoText!.Content);
         timer.infoObject.Find("Window/CloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(timer.infoObject.ActiveSelf);
+
+        timer.infoObject.SetActive(true);
+        scene.Host.TapKey(Key.Back);
         Assert.False(timer.infoObject.ActiveSelf);
     }
 }

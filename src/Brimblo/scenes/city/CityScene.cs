@@ -30,6 +30,7 @@ public static class CityScene
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
         home.NotEnoughMoneyPanel = popUps.NotEnough;
+        popUps.NotEnough.AddComponent<BackKeyCloses>();
         home.upgradePanels = panels;
         home.Base_Water = town.BaseWater;
         home.LowPolyWater_big = town.LowPolyWater;

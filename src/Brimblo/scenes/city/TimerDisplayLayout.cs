@@ -77,6 +77,7 @@ public static class TimerDisplayLayout
     private static void BuildInfo(GameObject popups, TimeManager timer, int plot)
     {
         var view = Ui.Screen(popups, "TimerInfo" + (plot + 1), shown: false, Palette.Backdrop);
+        view.AddComponent<BackKeyCloses>();
         var card = Ui.Panel(view, "Window", Middle, Vector2.Zero, new Vector2(900f, 760f), Palette.Card).GameObject;
         var top = new Vector2(0.5f, 1f);
         Ui.Label(card, "Title", "Plot Rewards", top, new Vector2(0f, -100f), new Vector2(820f, 100f), 70, Palette.CardInk);

@@ -12,6 +12,7 @@ public static class WhileAwayPanelLayout
     {
         var away = canvas.AddComponent<WhileAwayPanel>();
         var panel = Ui.Screen(canvas, "WhileAwayPanel", shown: false, Palette.Backdrop);
+        panel.AddComponent<BackKeyCloses>();
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(880f, 1100f), Palette.Card).GameObject;
         var top = new Vector2(0.5f, 1f);
         Ui.Label(card, "Title", WhileAwayPanel.Title, top, new Vector2(0f, -110f), new Vector2(820f, 110f), 72, Palette.CardInk);
