@@ -111,6 +111,8 @@ public sealed class WindowHost
         var started = _services.Clock.Now;
         World.Step(step);
         _frameTimes?.Add(_services.Clock.Now - started);
+        // Its time in the log is when the first picture reached the screen.
+        if (World.Clock.FrameCount == 1) _log.Debug("First frame shown");
     }
 
     private void NotifyFocusChange()

@@ -83,6 +83,7 @@ public sealed class InstantiatePlayers : Component
     {
         // A level file to try out (the host's --level-file) replaces the stored and shipped ones.
         string text = Services.Settings.LevelText ?? LevelTexts.Read(Services, new LevelChoice(no, old, old ? cycle : 0));
+        int placed = 0;
         foreach (var line in LevelFile.Parse(text))
         {
             var template = FindTemplate(line.Name);
@@ -94,6 +95,7 @@ public sealed class InstantiatePlayers : Component
             }
             yield return Wait.EndOfFrame;
             var copy = Place(template, piece, no, line.Number);
+            placed++;
             if (copy?.GetComponent<PathPoints>() is not { } points) continue;
             // By the end of the next frame the piece has had its first frame and gathered its points.
             yield return Wait.EndOfFrame;
@@ -102,6 +104,8 @@ public sealed class InstantiatePlayers : Component
         }
         if (Player_Paths.Count == 0)
             Services.Log.Error($"Level {no} has no track piece with a path: the runner has nothing to follow");
+        // Its time in the log is when the level became playable behind the cover.
+        Services.Log.Debug($"Level {no} built: {placed} pieces");
         StartSequence(Player_Instantiate(), nameof(Player_Instantiate));
         Uncover();
     }
