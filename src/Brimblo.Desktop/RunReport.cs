@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Brimblo.Platform.Services;
 
 namespace Brimblo.Desktop;
@@ -7,16 +6,10 @@ namespace Brimblo.Desktop;
 /// <summary>The run report: the game's <see cref="RunSummary"/> as one JSON object, for tests and tools.</summary>
 public static class RunReport
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-
     /// <summary>Writes to a file, or to standard output for "-".</summary>
     public static void Write(RunSummary summary, string target, ILog log)
     {
-        var text = JsonSerializer.Serialize(summary, Json);
+        var text = JsonSerializer.Serialize(summary, RunReportJson.Default.RunSummary);
         try
         {
             // Standard output may be a file on a full disk too.

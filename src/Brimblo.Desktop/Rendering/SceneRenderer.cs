@@ -47,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw()
     {
         var camera = _world.RenderObjects.MainCamera();
-        if (camera is not null) DrawFrom(camera);
+        if (camera is not null && !_world.Rendering.ViewCovered) DrawFrom(camera);
         Textures.Sweep();
     }
 

@@ -16,10 +16,27 @@ public sealed class UiPanelTexture : IDisposable
 
     public Texture2D Texture { get; }
 
-    /// <summary>Makes and uploads the disc; needs the window's graphics context.</summary>
+    /// <summary>Makes and uploads the disc with its mipmaps; needs the window's graphics context.</summary>
     public static unsafe UiPanelTexture Create()
     {
-        var pixels = new byte[Size * Size * 4];
+        var pixels = Levels(out int mipmaps);
+        uint id;
+        fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, Size, Size, PixelFormat.UncompressedR8G8B8A8, mipmaps);
+        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Mipmaps keep small corners smooth; clamping keeps the opposite edge out of the filtering.
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new UiPanelTexture(texture);
+    }
+
+    // The disc and each halving of it down to one texel, one after the other: made here, as the software driver's
+    // own mipmap making costs the first frame about 80 ms.
+    private static byte[] Levels(out int count)
+    {
+        count = 1 + (int)MathF.Log2(Size);
+        int total = 0;
+        for (int size = Size; size >= 1; size /= 2) total += size * size * 4;
+        var pixels = new byte[total];
         const float radius = Size / 2f;
         for (int y = 0; y < Size; y++)
         {
@@ -32,14 +49,32 @@ public sealed class UiPanelTexture : IDisposable
                 pixels[at + 3] = (byte)(coverage * 255f + 0.5f);
             }
         }
-        uint id;
-        fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        // Mipmaps keep small corners smooth; clamping keeps the opposite edge out of the filtering.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new UiPanelTexture(texture);
+        int from = 0;
+        for (int size = Size / 2; size >= 1; size /= 2)
+        {
+            int to = from + size * size * 16;
+            Halve(pixels.AsSpan(from, size * size * 16), pixels.AsSpan(to, size * size * 4), size);
+            from = to;
+        }
+        return pixels;
+    }
+
+    // Each texel of the half-size level is the mean of the four it covers.
+    private static void Halve(ReadOnlySpan<byte> larger, Span<byte> smaller, int size)
+    {
+        int wide = size * 2;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = larger[((2 * y) * wide + 2 * x) * 4 + c] + larger[((2 * y) * wide + 2 * x + 1) * 4 + c] +
+                              larger[((2 * y + 1) * wide + 2 * x) * 4 + c] + larger[((2 * y + 1) * wide + 2 * x + 1) * 4 + c];
+                    smaller[(y * size + x) * 4 + c] = (byte)((sum + 2) / 4);
+                }
+            }
+        }
     }
 
     /// <summary>A filled rect, its corners rounded by up to <paramref name="radius"/> pixels (0 for square corners).</summary>

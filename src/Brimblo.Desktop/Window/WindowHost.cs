@@ -28,6 +28,7 @@ public sealed class WindowHost
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private int _frameRate;
+    private int _appliedLimit = -1;
     private bool _focused = true;
     private bool _screenshotTaken;
     private int _drawFailures;
@@ -111,8 +112,6 @@ public sealed class WindowHost
         var started = _services.Clock.Now;
         World.Step(step);
         _frameTimes?.Add(_services.Clock.Now - started);
-        // Its time in the log is when the first picture reached the screen.
-        if (World.Clock.FrameCount == 1) _log.Debug("First frame shown");
     }
 
     private void NotifyFocusChange()
@@ -126,9 +125,12 @@ public sealed class WindowHost
     private void ApplyFrameRate()
     {
         int wanted = World.Clock.TargetFrameRate > 0 ? World.Clock.TargetFrameRate : DefaultFrameRate;
-        if (wanted == _frameRate) return;
+        // Frames that only build behind a cover or wait for downloads need not wait for the frame rate.
+        int limit = _frameTimes is null && !World.Clock.Unpaced ? wanted : 0;
         _frameRate = wanted;
-        Raylib.SetTargetFPS(_frameTimes is null ? wanted : 0);
+        if (limit == _appliedLimit) return;
+        _appliedLimit = limit;
+        Raylib.SetTargetFPS(limit);
     }
 
     private void DrawFrame(bool last)
@@ -151,6 +153,8 @@ public sealed class WindowHost
             _screenshotTaken = true;
         }
         Raylib.EndDrawing();
+        // Its time in the log is when the first picture reached the screen.
+        if (World.Clock.FrameCount == 1) _log.Debug("First frame shown");
     }
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

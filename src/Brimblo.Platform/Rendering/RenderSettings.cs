@@ -11,6 +11,9 @@ public sealed class RenderSettings
     /// <summary>Light that reaches every surface.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
 
+    /// <summary>A panel covers the whole screen (a level being built behind its cover): the host need not draw the 3D view.</summary>
+    public bool ViewCovered { get; set; }
+
     public bool FogEnabled { get; set; }
 
     public Color FogColor { get; set; } = new(0.55f, 0.78f, 0.96f);

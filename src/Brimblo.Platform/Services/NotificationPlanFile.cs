@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
 using System.Text;
 
@@ -8,15 +7,6 @@ namespace Brimblo.Platform.Services;
 internal sealed class NotificationPlanFile
 {
     public const string FileName = "notifications.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     private readonly IPersistentFiles _files;
     private readonly ILog _log;
@@ -33,7 +23,7 @@ internal sealed class NotificationPlanFile
         if (_files.ReadAllBytes(FileName) is not { } bytes) return [];
         try
         {
-            return JsonSerializer.Deserialize<List<StoredNotification>>(bytes, Json) ?? [];
+            return JsonSerializer.Deserialize(bytes, NotificationJson.Default.ListStoredNotification) ?? [];
         }
         catch (JsonException e)
         {
@@ -43,5 +33,5 @@ internal sealed class NotificationPlanFile
     }
 
     public void Save(IReadOnlyList<StoredNotification> plans) =>
-        _files.WriteAllBytes(FileName, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(plans, Json)));
+        _files.WriteAllBytes(FileName, Encoding.UTF8.GetBytes(JsonSerializer.Serialize([.. plans], NotificationJson.Default.ListStoredNotification)));
 }

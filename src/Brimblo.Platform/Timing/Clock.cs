@@ -41,6 +41,12 @@ public sealed class Clock
     /// <summary>Frames per second the host aims for; -1 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>
+    /// While true the host runs frames as fast as they come instead of waiting for <see cref="TargetFrameRate"/>
+    /// (a cover hides a level being built, a splash waits for downloads); game time still follows the real frame time.
+    /// </summary>
+    public bool Unpaced { get; set; }
+
     /// <summary>Frames started so far (the first frame is 1).</summary>
     public int FrameCount { get; private set; }
 

@@ -32,6 +32,7 @@ public sealed class DownloadLevels : Component
 
     protected override void OnRemoved()
     {
+        Clock.Unpaced = false;
         if (Instance == this) Instance = null;
     }
 
@@ -40,6 +41,8 @@ public sealed class DownloadLevels : Component
         var prefs = Services.Prefs;
         string server = Services.Settings.LevelServer;
         var deadline = Services.Clock.Now + Services.Settings.DownloadDeadline;
+        // Waiting on answers behind the splash, frames need not wait for the frame rate as well.
+        Clock.Unpaced = true;
         // Let the splash be drawn once, even when everything below fails at once offline.
         yield return Wait.NextFrame;
 

@@ -71,6 +71,7 @@ public sealed class InstantiatePlayers : Component
 
     protected override void OnRemoved()
     {
+        Covered(false);
         if (Instance == this) Instance = null;
     }
 
@@ -81,6 +82,9 @@ public sealed class InstantiatePlayers : Component
     /// </summary>
     public IEnumerator<Wait> Level_Instantiate(int no, bool old, int cycle = LevelChoice.RepeatCycle)
     {
+        // Behind the cover the frames need not wait for the frame rate, nor draw the view the cover hides: the
+        // level is playable the sooner.
+        Covered(true);
         // A level file to try out (the host's --level-file) replaces the stored and shipped ones.
         string text = Services.Settings.LevelText ?? LevelTexts.Read(Services, new LevelChoice(no, old, old ? cycle : 0));
         int placed = 0;
@@ -106,6 +110,7 @@ public sealed class InstantiatePlayers : Component
             Services.Log.Error($"Level {no} has no track piece with a path: the runner has nothing to follow");
         // Its time in the log is when the level became playable behind the cover.
         Services.Log.Debug($"Level {no} built: {placed} pieces");
+        Covered(false);
         StartSequence(Player_Instantiate(), nameof(Player_Instantiate));
         Uncover();
     }
@@ -160,6 +165,12 @@ public sealed class InstantiatePlayers : Component
             Services.Log.Error($"Level {no} line {lineNumber}: copying {template.Name} failed: {e.Message}");
             return null;
         }
+    }
+
+    private void Covered(bool covered)
+    {
+        Clock.Unpaced = covered;
+        World.Rendering.ViewCovered = covered && Splash is not null;
     }
 
     private void Uncover()

@@ -12,8 +12,15 @@ public sealed class SplashController : Component
 
     protected override void OnFirstFrame()
     {
-        StartupReminders.Plan(Services);
+        StartSequence(PlanReminders(), nameof(PlanReminders));
         StartSequence(Loading(), nameof(Loading));
+    }
+
+    // Once the first frame is on screen: reading the plan file is no work for the frame the player waits for.
+    private IEnumerator<Wait> PlanReminders()
+    {
+        yield return Wait.EndOfFrame;
+        StartupReminders.Plan(Services);
     }
 
     public IEnumerator<Wait> Loading()

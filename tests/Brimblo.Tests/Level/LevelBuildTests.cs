@@ -23,6 +23,8 @@ public class LevelBuildTests
         var counts = new List<(int Tracks, int Cones, int Runners)>();
         for (int frame = 0; frame < 5; frame++)
         {
+            // Frames behind the cover need not wait for the frame rate, until the last piece is placed.
+            Assert.Equal(frame is > 0 and < 4, scene.Host.World.Clock.Unpaced);
             scene.Host.Step();
             counts.Add((scene.Placed("Track").Count, scene.Placed("Cone").Count, scene.Placed("Runner").Count));
             if (frame < 3) Assert.Null(Cover(scene)); // still fully covered: no fade has begun

@@ -1,0 +1,74 @@
+using Brimblo.Bench.Startup;
+
+// Start-up: process start to the first frame shown, the game against a bare raylib window, in turns. Time to
+// playable: the play scene loaded to level 30 built behind its cover, for the game and optionally another build of
+// it (--vs DLL), in turns. Run under a screen (xvfb-run).
+//   dotnet bench/Brimblo.Bench.Startup/bin/Release/net10.0/Brimblo.Bench.Startup.dll [rounds] [--game PROGRAM] [--vs PROGRAM]
+if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
+int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 5;
+string game = Option("--game") ?? Path.GetFullPath(Path.Combine(AppContext.BaseDirectory,
+    "../../../../../src/Brimblo.Desktop/bin/Release/net10.0/Brimblo.Desktop.dll"));
+string? other = Option("--vs");
+string self = Path.Combine(AppContext.BaseDirectory, "Brimblo.Bench.Startup.dll");
+
+var data = Directory.CreateTempSubdirectory("brimblo-start-");
+try
+{
+    var firstFrame = new List<double>();
+    var bare = new List<double>();
+    var playable = new Dictionary<string, List<double>> { [game] = [] };
+    if (other is not null) playable[other] = [];
+    for (int round = 0; round <= rounds; round++)
+    {
+        // Round 0 makes the store and warms the disk cache; it is not counted.
+        double shown = FirstFrame(game, data.FullName);
+        double yardstick = BareFirstFrame(self);
+        var built = playable.Keys.ToDictionary(p => p, p => Playable(p, data.FullName));
+        if (round == 0) continue;
+        firstFrame.Add(shown);
+        bare.Add(yardstick);
+        foreach (var (program, ms) in built) playable[program].Add(ms);
+        Console.WriteLine($"round {round}: first frame {shown:F0} ms, bare window {yardstick:F0} ms, ratio {shown / yardstick:F2}; " +
+                          string.Join(", ", built.Select(b => $"level 30 built in {b.Value:F0} ms ({Path.GetFileName(Path.GetDirectoryName(b.Key))})")));
+    }
+    double median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+    var ratios = firstFrame.Zip(bare, (a, b) => a / b).ToList();
+    Console.WriteLine($"median first frame {median(firstFrame):F0} ms, bare window {median(bare):F0} ms, median of the paired ratios {median(ratios):F2}");
+    foreach (var (program, values) in playable) Console.WriteLine($"median time to playable {median(values):F0} ms: {program}");
+}
+finally
+{
+    data.Delete(recursive: true);
+}
+return 0;
+
+string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+
+static double FirstFrame(string game, string data)
+{
+    var (started, _) = GameRun.Run(game, ["--data-dir", data, "--frames", "1", "--width", "540", "--height", "960"]);
+    return (GameRun.LogTime(LastLog(data), "First frame shown") - started).TotalMilliseconds;
+}
+
+static double BareFirstFrame(string self)
+{
+    var (started, output) = GameRun.Run(self, [BareWindow.Flag]);
+    return (GameRun.Time(output.Trim().Split('\n')[^1]) - started).TotalMilliseconds;
+}
+
+// From the play scene loaded to level 30 built behind the cover (the cover then fades for 0.2 s).
+static double Playable(string game, string data)
+{
+    GameRun.Run(game, ["--data-dir", data, "--scene", "PlayScene", "--pref", "CurrentLevel=30", "--seconds", "5", "--width", "540", "--height", "960"]);
+    var log = LastLog(data);
+    return (GameRun.LogTime(log, "Level 30 built") - GameRun.LogTime(log, "Scene PlayScene loaded")).TotalMilliseconds;
+}
+
+// The log of the run just ended: the game appends to one log file, so it is moved aside after each run.
+static string LastLog(string data)
+{
+    var log = Path.Combine(data, "brimblo.log");
+    var kept = Path.Combine(data, "last.log");
+    File.Move(log, kept, overwrite: true);
+    return kept;
+}
