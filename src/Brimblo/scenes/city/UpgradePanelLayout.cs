@@ -13,6 +13,7 @@ public static class UpgradePanelLayout
     public const float RowHeight = 112f;
     private const float Width = 1040f;
     private const float TitleHeight = 150f;
+    private static readonly Color PriceTagColor = Color.FromBytes(255, 232, 160);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
@@ -51,7 +52,8 @@ public static class UpgradePanelLayout
         var picture = Ui.Picture(go, "Picture", disc, Left, new Vector2(58f, 0f), new Vector2(92f, 92f), Color.White);
         var info = Ui.Label(go, "Info", CityNames.Groups[index] + "\n+" + Statics.GroupIncrement(index).ToString(CultureInfo.InvariantCulture)
             + " coins a payout", Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
-        var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-365f, 0f), new Vector2(200f, 76f), Palette.Backdrop);
+        // Light, for the price the row's filling writes in black.
+        var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-365f, 0f), new Vector2(200f, 76f), PriceTagColor);
         tag.RaycastTarget = false;
         Ui.Picture(tag.GameObject, "Coin", disc, Left, new Vector2(36f, 0f), new Vector2(50f, 50f), Palette.Gold);
         var price = Ui.Label(tag.GameObject, "Price", "", new Vector2(0.5f), new Vector2(28f, 0f), new Vector2(140f, 70f), 44, Palette.Ink);
