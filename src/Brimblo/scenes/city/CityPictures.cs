@@ -13,9 +13,9 @@ public static class CityPictures
 
     /// <summary>The picture of plot <paramref name="plotIndex"/>, painted from its built form.</summary>
     public static Sprite Plot(int plotIndex, GameObject built) =>
-        Plots[plotIndex] ??= Sprite.Create(ModelPicture.Render(built, Size, "plot picture " + plotIndex));
+        Plots[plotIndex] ??= Sprite.Create(ModelPicture.Render(built, Size, "plot picture " + plotIndex, onePiece: false));
 
-    /// <summary>The picture of prop group <paramref name="groupIndex"/>, painted from its props.</summary>
+    /// <summary>The picture of prop group <paramref name="groupIndex"/>, painted from one of its props (a group repeats its pieces).</summary>
     public static Sprite Group(int groupIndex, GameObject props) =>
-        Groups[groupIndex] ??= Sprite.Create(ModelPicture.Render(props, Size, "group picture " + groupIndex));
+        Groups[groupIndex] ??= Sprite.Create(ModelPicture.Render(props, Size, "group picture " + groupIndex, onePiece: true));
 }

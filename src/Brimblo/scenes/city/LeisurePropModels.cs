@@ -33,7 +33,7 @@ public static class LeisurePropModels
                 break;
             case 18:
                 kit.Block(g, new Vector3(44f, 0.5f, -4f), new Vector3(26f, 1.2f, 54f), CityColors.White);
-                kit.Flat(g, new Vector3(44f, 1.3f, -4f), new Vector3(20f, 0.5f, 46f), CityColors.Pool);
+                kit.Flat(g, new Vector3(44f, 1.8f, -4f), new Vector3(20f, 0.4f, 46f), CityColors.Pool);
                 for (int i = 0; i < 3; i++)
                 {
                     var lounger = kit.Box(g, new Vector3(28.5f, 2.2f, -20f + i * 12f), new Vector3(5f, 0.8f, 9f), CityColors.White);

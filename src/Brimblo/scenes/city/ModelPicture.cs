@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brimblo.City;
 
 /// <summary>
-/// Paints a picture of a model from its own parts: every mesh renderer under the root (shown or hidden) is
-/// drawn flat-shaded from above and in front on a square slab of grass under its footprint, at twice the size and
+/// Paints a picture of a model from its own parts: the mesh renderers under the root (shown or hidden; of a
+/// prop group spread over its plot, its biggest piece) are drawn flat-shaded from above and in front on a square slab of grass under its footprint, at twice the size and
 /// then halved, on a clear ground. So the pictures of plots and prop groups always show what the city shows.
 /// </summary>
 public static class ModelPicture
@@ -13,9 +13,11 @@ public static class ModelPicture
     private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(-0.45f, -0.62f, -1f));
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, 0.45f));
 
-    public static Texture2D Render(GameObject root, int size, string name)
+    /// <summary>The picture of the model under <paramref name="root"/>; of its biggest piece only when <paramref name="onePiece"/>.</summary>
+    public static Texture2D Render(GameObject root, int size, string name, bool onePiece)
     {
-        var parts = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+        var all = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var parts = (onePiece ? LargestCluster(all) : all)
             .Select(p => (p.Shape, World: p.Transform.LocalToWorld, Color: SurfaceColor(p.DrawnMaterial))).ToList();
         int big = size * Oversample;
         var canvas = new Canvas(big);
@@ -32,8 +34,8 @@ public static class ModelPicture
                 high = Vector3.Max(high, p);
             }
         }
-        // A square slab, so a long row of props still makes a full picture.
-        float side = MathF.Max(high.X - low.X, high.Z - low.Z) + 8f;
+        // A square slab, wide enough for a tall thin model too, so every picture is a full one.
+        float side = MathF.Max(MathF.Max(high.X - low.X, high.Z - low.Z), (high.Y - low.Y) * 0.7f) + 8f;
         var footprint = new Vector3(side, 1.5f, side);
         var slab = Matrix4x4.CreateScale(footprint) * Matrix4x4.CreateTranslation((low.X + high.X) / 2f, low.Y - 0.8f, (low.Z + high.Z) / 2f);
         parts.Add((PrimitiveShape.Box, slab, CityColors.Grass));
@@ -83,6 +85,27 @@ public static class ModelPicture
             screen[2] = Project(c, right, up, forward, middle, scale, canvas.Size);
             canvas.Fill(screen[0], screen[1], screen[2], shade);
         }
+    }
+
+    // A group spread over its plot (a row of lamps, four flags) shows one of its pieces, big: the parts are joined
+    // into pieces by nearness on the ground and the piece with the most parts is drawn.
+    private static List<MeshRenderer> LargestCluster(List<MeshRenderer> parts)
+    {
+        const float near = 18f;
+        var piece = new int[parts.Count];
+        for (int i = 0; i < piece.Length; i++) piece[i] = i;
+        int Find(int i) => piece[i] == i ? i : piece[i] = Find(piece[i]);
+        for (int a = 0; a < parts.Count; a++)
+        {
+            var pa = parts[a].Transform.Position;
+            for (int b = a + 1; b < parts.Count; b++)
+            {
+                var pb = parts[b].Transform.Position;
+                if (new Vector2(pa.X - pb.X, pa.Z - pb.Z).Length() < near) piece[Find(a)] = Find(b);
+            }
+        }
+        var biggest = Enumerable.Range(0, parts.Count).GroupBy(Find).OrderByDescending(g => g.Count()).FirstOrDefault();
+        return biggest is null ? parts : [.. biggest.Select(i => parts[i])];
     }
 
     private static Vector3 Project(Vector3 p, Vector3 right, Vector3 up, Vector3 forward, Vector2 middle, float scale, int size) =>
