@@ -52,8 +52,8 @@ public class DailyRewardTests
 
     public static TheoryData<string, string> CulturePairs()
     {
-        string[] others = ["en-US", "de-DE", "fa-IR", "th-TH", "ja-JP", "ar-SA", "dz-BT"];
-        var pairs = new TheoryData<string, string>();
+        string[] others = ["de-DE", "fa-IR", "th-TH", "ja-JP", "ar-SA", "dz-BT"];
+        var pairs = new TheoryData<string, string> { { "en-US", "en-US" } };
         foreach (string other in others)
         {
             pairs.Add("en-US", other);
