@@ -65,9 +65,12 @@ public sealed class CityAutoPlayer : Component
     {
         if (Alive(PlotPurchaseManager.instance) is false || !Alive(ObjectClickManager.instance)) return;
         var seller = PlotPurchaseManager.instance;
-        if (seller.notEnoughMoneyPopUp is { ActiveInHierarchy: true } sorry)
+        // A note over the town first: what the plots paid while away, or the coins that did not reach.
+        var note = World.FindComponent<WhileAwayPanel>()?.panel is { ActiveInHierarchy: true } away ? away
+            : seller.notEnoughMoneyPopUp is { ActiveInHierarchy: true } sorry ? sorry : null;
+        if (note is not null)
         {
-            TapButton(sorry.GetComponentInChildren<Button>());
+            TapButton(note.GetComponentInChildren<Button>());
             return;
         }
         if (OpenPanel() is { } panel)

@@ -1,4 +1,5 @@
 using Brimblo.City;
+using Brimblo.Platform.Testing;
 
 namespace Brimblo.Tests.Autoplay;
 
@@ -36,5 +37,24 @@ public class CityAutoplayTests
         game.Host.Fakes.Resources.Set("Level_2", ShortLevel);
         Assert.True(game.Host.RunUntil(() => game.Tally.LevelsWon == 1 && game.Game.Level_No == 2, 60f), game.LogText);
         Assert.Equal(SceneNames.Play, game.Host.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Coming_back_to_a_city_that_paid_while_away_the_bot_closes_the_note_and_buys_on()
+    {
+        var fakes = new TestServices { Settings = new GameSettings().With(GameOptions.Names.Autoplay, "true") };
+        var host = new HeadlessHost(fakes);
+        BrimbloGame.Install(host.World);
+        fakes.Prefs.SetInt("PlayerPrefs_plot_purchased_0", 0);
+        fakes.Prefs.SetInt("PlayerPrefTimerForPlotReady0", 1);
+        SavedTime.Write(fakes.Prefs, fakes.Clock, "PreviousRewardTime0", fakes.Clock.Now.AddHours(-1));
+        Global_Variable.Total_Coins = CityPrices.Groups[0];
+        host.Load(CityScene.Name);
+        host.Step(2);
+        var away = host.World.FindComponent<WhileAwayPanel>()!.panel!;
+        Assert.True(away.ActiveSelf, "an hour away paid nothing");
+
+        Assert.True(host.RunUntil(() => Statics.IsPurchased(Statics.GetKey(0)), 60f), "the bot bought nothing behind the note");
+        Assert.False(away.ActiveSelf);
     }
 }
