@@ -141,7 +141,7 @@ public sealed class PreferenceBackupTests : IDisposable
         for (var day = 1; day <= 10; day++)
         {
             foreach (var hour in new[] { 0, 6, 12, 18 })
-                Assert.True(backups.Make(first.AddDays(day - 1).AddHours(hour), "test"));
+                Assert.True(backups.Make(first.AddDays(day - 1).AddHours(hour), "test", foldLog: false));
         }
 
         var kept = Directory.GetFiles(BackupFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal);

@@ -2,92 +2,139 @@ namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>
 /// When the store is backed up: soon after it opens and after each purchase, at most every few minutes while
-/// it is written, and at a normal exit. "Soon" runs on a worker thread, so the frame never waits for a copy;
-/// one that is still waiting for the worker takes the place of a newer request. Asked on the main thread.
+/// it is written, and at a normal exit. "Soon" hands the copy to a thread of its own, started once, so the frame
+/// never waits for a copy (nor for a thread to start); a request made while one waits joins it. Once the commits
+/// have grown the write-ahead log by <see cref="FoldPages"/>, the next copy also folds the log into the file: the
+/// store's own connection leaves that to this thread. Asked on the main thread.
 /// </summary>
 internal sealed class BackupSchedule
 {
     public static readonly TimeSpan Interval = TimeSpan.FromMinutes(5);
 
+    /// <summary>About as many pages as SQLite lets its log grow by before it folds the log into the file itself.</summary>
+    public const int FoldPages = 1000;
+
     private readonly PreferenceBackups _backups;
     private readonly ILocalClock _clock;
-    private readonly OrderedWorker _worker;
+    private readonly ILog _log;
     private readonly object _gate = new();
     private DateTime _lastAsked = DateTime.MinValue;
-    private bool _waiting;  // a copy is posted and has not started
-    private int _unfinished; // posted copies not yet done
+    private (DateTime Time, string Reason, bool FoldLog)? _waiting; // the copy asked for and not yet started
+    private int _pagesSinceFold; // pages the commits added to the write-ahead log since a copy last folded it
+    private bool _copying;
+    private bool _closed;
+    private Thread? _thread;
 
     public BackupSchedule(PreferenceBackups backups, ILocalClock clock, ILog log)
     {
         _backups = backups;
         _clock = clock;
-        _worker = new OrderedWorker("Preference backup", log);
+        _log = log;
     }
 
-    /// <summary>A copy on the worker thread, as soon as it is free.</summary>
+    /// <summary>A copy on the backup thread, as soon as it is free.</summary>
     public void Soon(string reason)
     {
-        var now = _clock.Now;
-        _lastAsked = now;
+        var now = _lastAsked = _clock.Now;
+        var fold = _pagesSinceFold >= FoldPages;
+        if (fold)
+            _pagesSinceFold = 0;
         lock (_gate)
         {
-            if (_waiting)
+            if (_closed)
                 return;
-            _waiting = true;
-            _unfinished++;
+            if (_waiting is { } waiting)
+            {
+                _waiting = waiting with { FoldLog = waiting.FoldLog || fold };
+                return;
+            }
+            _waiting = (now, reason, fold);
+            if (_thread is null)
+            {
+                // A background thread: a copy cut short by the end of the process is a temporary file, removed later.
+                _thread = new Thread(Run) { Name = "Preference backup", IsBackground = true };
+                _thread.Start();
+            }
+            Monitor.PulseAll(_gate);
         }
-        _worker.Post(() =>
-        {
-            lock (_gate)
-                _waiting = false;
-            try
-            {
-                _backups.Make(now, reason);
-            }
-            finally
-            {
-                lock (_gate)
-                {
-                    _unfinished--;
-                    Monitor.PulseAll(_gate);
-                }
-            }
-        });
     }
 
-    /// <summary>After a commit: a copy when the last one was asked for long enough ago.</summary>
+    /// <summary>A commit added about <paramref name="pages"/> pages to the write-ahead log.</summary>
+    public void Written(int pages) => _pagesSinceFold += pages;
+
+    /// <summary>After a commit: a copy when the last one was asked for long enough ago, or the log wants folding.</summary>
     public void IfDue()
     {
-        if (_clock.Now - _lastAsked >= Interval)
+        if (_clock.Now - _lastAsked >= Interval || _pagesSinceFold >= FoldPages)
             Soon("every few minutes");
     }
 
-    /// <summary>A copy made before this returns (waiting for one under way). False when none could be made.</summary>
+    /// <summary>A copy made before this returns (after one under way). False when none could be made.</summary>
     public bool Now(string reason)
     {
         _lastAsked = _clock.Now;
-        return _backups.Make(_lastAsked, reason);
+        return _backups.Make(_lastAsked, reason, foldLog: false);
     }
 
     /// <summary>The copy at exit, when <paramref name="copyFirst"/>; none is made after it.</summary>
     public void Close(bool copyFirst)
     {
+        lock (_gate)
+        {
+            _closed = true;
+            _waiting = null;
+            Monitor.PulseAll(_gate);
+        }
         if (copyFirst)
             Now("at exit");
         _backups.Close();
     }
 
-    /// <summary>For tests: waits until every posted copy is done; false when <paramref name="timeout"/> passed first.</summary>
+    /// <summary>For tests: waits until no copy is asked for or under way; false when <paramref name="timeout"/> passed first.</summary>
     internal bool WaitUntilIdle(TimeSpan timeout)
     {
         lock (_gate)
         {
-            while (_unfinished > 0)
+            while (_waiting is not null || _copying)
             {
                 if (!Monitor.Wait(_gate, timeout))
                     return false;
             }
             return true;
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            (DateTime Time, string Reason, bool FoldLog) next;
+            lock (_gate)
+            {
+                while (_waiting is null && !_closed)
+                    Monitor.Wait(_gate);
+                if (_closed)
+                    return;
+                next = _waiting!.Value;
+                _waiting = null;
+                _copying = true;
+            }
+            try
+            {
+                _backups.Make(next.Time, next.Reason, next.FoldLog);
+            }
+            catch (Exception e)
+            {
+                _log.Error($"Preference store: the backup thread failed ({e.Message}).");
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    _copying = false;
+                    Monitor.PulseAll(_gate);
+                }
+            }
         }
     }
 }

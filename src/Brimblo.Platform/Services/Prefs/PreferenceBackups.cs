@@ -57,8 +57,11 @@ internal sealed class PreferenceBackups
         return found;
     }
 
-    /// <summary>Copies the store as it is now to a new backup named for <paramref name="now"/>, then thins the old ones. False (logged) when none was made.</summary>
-    public bool Make(DateTime now, string reason)
+    /// <summary>
+    /// Copies the store as it is now to a new backup named for <paramref name="now"/>, then thins the old ones;
+    /// first folds the write-ahead log into the file when <paramref name="foldLog"/>. False (logged) when no copy was made.
+    /// </summary>
+    public bool Make(DateTime now, string reason, bool foldLog)
     {
         lock (_gate)
         {
@@ -75,10 +78,13 @@ internal sealed class PreferenceBackups
             string? temporary = null;
             try
             {
+                using var source = PreferenceDatabase.Connect(_storePath, SqliteOpenMode.ReadWrite);
+                if (foldLog)
+                    FoldLog(source);
                 Directory.CreateDirectory(Folder);
                 var target = FreeName(now);
                 temporary = target + ".tmp";
-                CopyStoreTo(temporary);
+                Copy(source, temporary);
                 File.Move(temporary, target);
                 _log.Info($"Preference store: backed up to {target} ({reason}).");
                 Thin(now);
@@ -100,14 +106,22 @@ internal sealed class PreferenceBackups
             _closed = true;
     }
 
-    private void CopyStoreTo(string temporary)
+    /// <summary>
+    /// Folds the write-ahead log into the file, which the store's connection leaves to this thread: with a copy
+    /// reading at the same time it would try at every commit, for milliseconds each. Passive: it never waits
+    /// for the game's writes, and folds only what no reader still needs.
+    /// </summary>
+    private static void FoldLog(SqliteConnection source) => PreferenceDatabase.Execute(source, "PRAGMA wal_checkpoint(PASSIVE)");
+
+    private static void Copy(SqliteConnection source, string temporary)
     {
-        using (var source = PreferenceDatabase.Connect(_storePath, SqliteOpenMode.ReadWrite))
         using (var copy = PreferenceDatabase.Connect(temporary, SqliteOpenMode.ReadWriteCreate))
         {
             // One step over all pages inside one read transaction: the copy is one committed state of the store.
             source.BackupDatabase(copy);
-            // A backup is one self-contained file, without a write-ahead log beside it.
+            // A backup is one self-contained file, without a write-ahead log beside it. Its commit flushes it to
+            // disk here, on this thread: left to the file system's next journal commit, that flush stalled the
+            // game's own next write for milliseconds.
             PreferenceDatabase.Execute(copy, "PRAGMA journal_mode = DELETE");
             var check = PreferenceDatabase.Scalar<string>(copy, "PRAGMA integrity_check(1)");
             if (check != "ok")

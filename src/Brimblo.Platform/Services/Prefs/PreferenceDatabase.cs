@@ -51,19 +51,23 @@ internal sealed partial class PreferenceDatabase : IDisposable
     /// <summary>True when the file has a write-ahead log beside it while it is open (it does unless the file system refused one).</summary>
     public bool UsesWal { get; }
 
-    /// <summary>Writes <paramref name="keys"/> from <paramref name="values"/>, or every row anew when <paramref name="replaceAll"/>.</summary>
+    /// <summary>
+    /// Writes <paramref name="keys"/> from <paramref name="values"/>, or every row anew when <paramref name="replaceAll"/>.
+    /// Returns about how many pages that added to the write-ahead log.
+    /// </summary>
     /// <exception cref="SqliteException">The write failed; nothing of it was committed.</exception>
-    public void Save(IReadOnlyCollection<string> keys, PreferenceValues values, bool replaceAll)
+    public int Save(IReadOnlyCollection<string> keys, PreferenceValues values, bool replaceAll)
     {
         if (!replaceAll && keys.Count == 0)
-            return;
+            return 0;
+        var pages = 0;
         if (!replaceAll && keys.Count == 1)
         {
             // The usual case: one statement, committed on its own.
             var key = keys.First();
             if (values.TryGet(key, out var value))
-                Upsert(key, value);
-            return;
+                pages += Upsert(key, value);
+            return pages;
         }
 
         using var transaction = _connection.BeginTransaction();
@@ -75,17 +79,18 @@ internal sealed partial class PreferenceDatabase : IDisposable
             {
                 _deleteAll.ExecuteNonQuery();
                 foreach (var (key, value) in values.All)
-                    Upsert(key, value);
+                    pages += Upsert(key, value);
             }
             else
             {
                 foreach (var key in keys)
                 {
                     if (values.TryGet(key, out var value))
-                        Upsert(key, value);
+                        pages += Upsert(key, value);
                 }
             }
             transaction.Commit();
+            return pages;
         }
         finally
         {
@@ -93,6 +98,12 @@ internal sealed partial class PreferenceDatabase : IDisposable
             _deleteAll.Transaction = null;
         }
     }
+
+    /// <summary>
+    /// This connection no longer folds the write-ahead log into the file when the log grows (the backups do it on
+    /// their thread): folding at a commit on the frame thread could take milliseconds while a backup reads.
+    /// </summary>
+    public void LeaveCheckpointsToBackups() => Execute(_connection, "PRAGMA wal_autocheckpoint = 0");
 
     /// <summary>Lets tests make the file "full": no write may grow it past <paramref name="pages"/> pages.</summary>
     internal void SetMaxPageCount(long pages)
@@ -112,12 +123,14 @@ internal sealed partial class PreferenceDatabase : IDisposable
         Close(_connection);
     }
 
-    private void Upsert(string key, PreferenceValue value)
+    /// <summary>Writes one row; about how many pages of 4 KB it changed.</summary>
+    private int Upsert(string key, PreferenceValue value)
     {
         _upsert.Parameters[0].Value = key;
         _upsert.Parameters[1].Value = value.IsText ? "text" : "int";
         _upsert.Parameters[2].Value = value.IsText ? value.Text : value.Int;
         _upsert.ExecuteNonQuery();
+        return 1 + (key.Length + (value.Text?.Length ?? 0)) / 4096;
     }
 
     private static void Close(SqliteConnection? connection)

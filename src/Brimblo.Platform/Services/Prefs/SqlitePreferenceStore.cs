@@ -40,6 +40,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _database = PreferenceDatabase.OpenOrRecover(path, _values, log, _backups, options);
         if (_database is not null && options.Clock is { } clock)
         {
+            _database.LeaveCheckpointsToBackups();
             _schedule = new BackupSchedule(_backups, clock, log);
             _schedule.Soon("at start");
         }
@@ -214,7 +215,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            _database.Save(_unsaved, _values, _rewriteAll);
+            var pages = _database.Save(_unsaved, _values, _rewriteAll);
+            _schedule?.Written(pages);
             _unsaved.Clear();
             _rewriteAll = false;
             if (_failing)
@@ -248,6 +250,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _database?.Dispose();
         // The player is told nothing: every cached value goes into the file, whatever it held.
         _database = PreferenceDatabase.OpenOrRecover(_path, new PreferenceValues(), _log, _backups, _options with { Notices = null });
+        if (_schedule is not null)
+            _database?.LeaveCheckpointsToBackups();
         _rewriteAll = true;
     }
 }

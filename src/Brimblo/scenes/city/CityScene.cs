@@ -46,6 +46,7 @@ public static class CityScene
         LockNextSet(world, hintLayer, plots);
         CoolDownLayout.Build(world, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
+        SaveNoticePanel.Build(world);
         if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>();
         _ = (home, plotSeller, propSeller);
     }
