@@ -9,5 +9,6 @@ var settings = GameSettingsLoader.Load(args, log, out var problems, GameOptions.
 if (problems.Count > 0) return Usage.Refuse(problems, Console.Error);
 if (levelText is not null) settings = settings.With(GameOptions.Names.LevelText, levelText);
 if (SaveTransfer.Requested(settings)) return SaveTransfer.Run(settings, log, Console.Out, Console.Error);
+if (!settings.Headless) return WindowHost.Run(settings, log, () => RealServices.Create(settings, log));
 using var services = RealServices.Create(settings, log);
-return settings.Headless ? HeadlessRunner.Run(services.Services) : WindowHost.Run(services.Services);
+return HeadlessRunner.Run(services.Services);

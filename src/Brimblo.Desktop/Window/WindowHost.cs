@@ -43,17 +43,22 @@ public sealed class WindowHost
 
     private World World => _session.World;
 
-    /// <summary>Runs the game until the window closes or the run's limit is reached; the exit code.</summary>
-    public static int Run(GameServices services)
+    /// <summary>
+    /// Runs the game until the window closes or the run's limit is reached; the exit code. The services are made
+    /// by <paramref name="makeServices"/> on another thread while the window opens: both take a while at start.
+    /// </summary>
+    public static int Run(GameSettings settings, ILog log, Func<RealServices> makeServices)
     {
-        var log = services.Log;
+        var making = Task.Run(makeServices);
         NativeAllocator.TuneForGl(log);
         RaylibLog.Route(log);
-        if (!GameWindow.Open(Title, services.Settings, log)) return 1;
+        bool opened = GameWindow.Open(Title, settings, log);
+        using var real = making.GetAwaiter().GetResult();
+        if (!opened) return 1;
         try
         {
-            var session = new GameSession(services, framesWithoutLimit: null);
-            new WindowHost(services, session).Play();
+            var session = new GameSession(real.Services, framesWithoutLimit: null);
+            new WindowHost(real.Services, session).Play();
             session.Finish();
             return 0;
         }
