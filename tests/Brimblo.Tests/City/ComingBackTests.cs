@@ -1,0 +1,40 @@
+using Brimblo.City;
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Tests.City;
+
+public class ComingBackTests
+{
+    [Fact]
+    public void Coming_back_rebuilds_plots_groups_and_timers_from_the_store_and_pays_the_intervals_missed()
+    {
+        float interval = CityPrices.RewardSeconds[1];
+        var city = CityGame.Open(50, prefs =>
+        {
+            foreach (int plot in (int[])[0, 1])
+            {
+                Statics.PurchasePlot(plot);
+                prefs.SetInt(PrefKeys.TimerForPlotReady(plot), 1);
+            }
+            prefs.SetInt(Statics.GetKey(PropGroupIndex.Of(AssetType.Plot2, PropGroup.PropGroup1)), 0);
+            // Every fake clock starts at the same moment as the host's.
+            var clock = new FakeLocalClock();
+            SavedTime.Write(prefs, clock, "PreviousRewardTime1", clock.Now.AddSeconds(-(3 * interval + 1)));
+        });
+
+        var plots = city.Plots;
+        Assert.True(plots.purchasedPlots[1]!.ActiveSelf);
+        Assert.False(plots.emptyPlots[1]!.ActiveSelf);
+        Assert.True(plots.timerObjects[1]!.ActiveSelf);
+        Assert.False(plots.timerObjects[2]!.ActiveSelf);
+        Assert.True(city.Props.propGroupDatas[PropGroupIndex.Of(AssetType.Plot2, PropGroup.PropGroup1)].propObject!.ActiveSelf);
+
+        // Plot 2 had three whole intervals at 5 + 5; plot 1 had no start and begins now.
+        Assert.Equal(50 + 3 * 10, Global_Variable.Total_Coins);
+        Assert.Equal("80", HomeController.Instance!.coinText!.Content);
+        var away = city.World.FindComponent<WhileAwayPanel>()!;
+        Assert.True(away.panel!.ActiveSelf);
+        Assert.Equal(CityNames.Plots[1] + ": +30", away.linesText!.Content);
+        Assert.True(plots.timerScripts[0]!.allowRewardCheck);
+    }
+}
