@@ -18,7 +18,7 @@ public static class Usage
           --frames N                 stop after N frames
           --seconds S                stop after S seconds of game time
           --screenshot FILE          (window) save the last frame as PNG when stopping
-          --autoplay                 a bot plays the runner
+          --autoplay                 a bot plays the game: the runner, and the city when it can buy there
           --scene NAME               open PlayScene or CityScene directly, skipping the splash
           --pref KEY=INT             write an integer preference before the first frame
           --pref-text KEY=TEXT       write a text preference before the first frame
