@@ -54,7 +54,9 @@ public sealed record DataFolder(string Path, bool ReadOnly, string Problem)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            // "Read-only file system : '<the probe's path>'": the player needs only the first half.
+            var cut = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+            return cut > 0 ? e.Message[..cut] : e.Message;
         }
     }
 

@@ -75,6 +75,12 @@ internal sealed class PreferenceBackups
                 return false;
             }
 
+            if (LeavesTooLittleRoom())
+            {
+                _log.Info($"Preference store: no backup made ({reason}): the disk is nearly full, and the room left is the store's.");
+                return false;
+            }
+
             string? temporary = null;
             try
             {
@@ -96,6 +102,20 @@ internal sealed class PreferenceBackups
                 TryDelete(temporary);
                 return false;
             }
+        }
+    }
+
+    /// <summary>True when, after a copy, less room would be left than the store may need to grow (twice its size and a megabyte).</summary>
+    private bool LeavesTooLittleRoom()
+    {
+        try
+        {
+            var size = new FileInfo(_storePath).Length;
+            return new DriveInfo(Path.GetDirectoryName(_storePath)!).AvailableFreeSpace < size + 2 * size + 1024 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
         }
     }
 

@@ -219,10 +219,25 @@ internal sealed partial class PreferenceDatabase
 
     private static PreferenceDatabase? MemoryOnly(string path, string reason, ILog log, PreferenceStoreOptions options)
     {
+        // SQLite says "disk I/O error" when it cannot make the log beside the file on a full disk.
+        if (IsDiskFull(path))
+            reason = "the disk is full";
         log.Error($"Preference store: cannot open {path} ({reason}); preferences are kept in memory only this session.");
         options.Notices?.Post($"Progress cannot be saved: the save file {path} cannot be opened ({reason}). "
                               + "You can play on; what you do now is kept until you quit.");
         return null;
+    }
+
+    private static bool IsDiskFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(path)!).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>True for errors about reaching the file (locks, permissions, I/O, space), not about its content.</summary>

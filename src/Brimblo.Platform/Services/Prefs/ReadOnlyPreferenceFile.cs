@@ -1,18 +1,17 @@
 namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>
-/// Reads the store of a data folder that cannot be written, so the player sees their real progress. SQLite may
+/// Reads a store that cannot be written (its folder is read-only, its disk full, its file locked by another copy
+/// of the game), so the player sees their real progress. SQLite may
 /// need to write beside a file even to read it (the write-ahead log's index), so the file and its log are copied
 /// to a private temporary folder and read there, with the same checks and the same restore from a backup as a
 /// writable store; nothing in the data folder is touched.
 /// </summary>
 internal static class ReadOnlyPreferenceFile
 {
+    /// <summary>Loads the values of the file at <paramref name="path"/>, or of its newest good backup, into <paramref name="values"/>; logs what fails.</summary>
     public static void Load(string path, PreferenceValues values, ILog log, PreferenceBackups backups, PreferenceStoreOptions options)
     {
-        var reason = options.ReadOnlyReason.Length > 0 ? options.ReadOnlyReason : $"the folder of {path} cannot be written";
-        log.Error($"Preference store: {reason}; the saved progress is read, and this session's changes are kept in memory only.");
-        options.Notices?.Post($"Progress cannot be saved: {reason}. You can play on; what you do now is kept until you quit.");
         if (!File.Exists(path) && backups.List().Count == 0)
             return;
 

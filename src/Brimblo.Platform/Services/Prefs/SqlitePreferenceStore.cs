@@ -34,11 +34,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _backups = new PreferenceBackups(path, log);
         if (options.ReadOnly)
         {
+            var reason = options.ReadOnlyReason.Length > 0 ? options.ReadOnlyReason : $"the folder of {path} cannot be written";
+            log.Error($"Preference store: {reason}; the saved progress is read, and this session's changes are kept in memory only.");
+            options.Notices?.Post($"Progress cannot be saved: {reason}. You can play on; what you do now is kept until you quit.");
             ReadOnlyPreferenceFile.Load(path, _values, log, _backups, options);
             return;
         }
         _database = PreferenceDatabase.OpenOrRecover(path, _values, log, _backups, options);
-        if (_database is not null && options.Clock is { } clock)
+        if (_database is null)
+        {
+            // Told already; the progress there is still shown.
+            ReadOnlyPreferenceFile.Load(path, _values, log, _backups, options with { Notices = null });
+            return;
+        }
+        if (options.Clock is { } clock)
         {
             _database.LeaveCheckpointsToBackups();
             _schedule = new BackupSchedule(_backups, clock, log);
