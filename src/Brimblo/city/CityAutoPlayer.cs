@@ -63,7 +63,7 @@ public sealed class CityAutoPlayer : Component
 
     private void Act()
     {
-        if (Alive(PlotPurchaseManager.instance) is false || !Alive(ObjectClickManager.instance)) return;
+        if (!Alive(PlotPurchaseManager.instance) || !Alive(ObjectClickManager.instance)) return;
         var seller = PlotPurchaseManager.instance;
         // A note over the town first: what the plots paid while away, or the coins that did not reach.
         var note = World.FindComponent<WhileAwayPanel>()?.panel is { ActiveInHierarchy: true } away ? away
@@ -111,11 +111,11 @@ public sealed class CityAutoPlayer : Component
         return best >= 0 && Statics.HasEnoughMoney(bestPrice) ? best : -1;
     }
 
-    private static Button? CheapestRow(GameObject panel)
+    private Button? CheapestRow(GameObject panel)
     {
         Button? best = null;
         int bestPrice = int.MaxValue;
-        var rows = ObjectClickManager.instance!.World.FindComponent<UI_Prop_Setter>()?.propUpgradePanelData ?? [];
+        var rows = World.FindComponent<UI_Prop_Setter>()?.propUpgradePanelData ?? [];
         for (int i = 0; i < rows.Length; i++)
         {
             if (rows[i].upgradeButton is not { Interactable: true } button || !IsUnder(button.GameObject, panel)) continue;
