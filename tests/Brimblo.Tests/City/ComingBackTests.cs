@@ -37,4 +37,20 @@ public class ComingBackTests
         Assert.Equal(CityNames.Plots[1] + ": +30", away.linesText!.Content);
         Assert.True(plots.timerScripts[0]!.allowRewardCheck);
     }
+
+    [Fact]
+    public void The_home_hint_says_how_to_buy_a_plot_until_one_is_owned_then_how_to_upgrade()
+    {
+        var city = CityGame.Open(CityPrices.Plots[0]);
+        var hint = city.World.FindComponent<HomeHint>()!.hintText!;
+        Assert.Equal(HomeHint.BuyFirst, hint.Content);
+
+        city.Tap(0);
+        city.Plots.PurchasePlot();
+        Assert.Equal(HomeHint.Upgrade, hint.Content);
+
+        city.Host.Load(CityScene.Name);
+        city.Host.Step();
+        Assert.Equal(HomeHint.Upgrade, city.World.FindComponent<HomeHint>()!.hintText!.Content);
+    }
 }

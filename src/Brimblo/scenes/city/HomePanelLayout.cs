@@ -3,14 +3,12 @@ using System.Numerics;
 namespace Brimblo.City;
 
 /// <summary>
-/// The city's home screen: the coin counter at the top right, a hint that says how to find and buy the
-/// plots, and the Play button back to the runner at the bottom. Presses away from the widgets go
+/// The city's home screen: the coin counter at the top right, a hint that says how to buy a plot (and,
+/// once one is owned, how to upgrade it), and the Play button back to the runner at the bottom. Presses away from the widgets go
 /// through to the town.
 /// </summary>
 public static class HomePanelLayout
 {
-    public const string Hint = "Tap a lot to buy it. Drag to look around.";
-
     private static readonly Vector2 Middle = new(0.5f);
 
     public static void Build(GameObject canvas, HomeController home, Texture2D disc)
@@ -22,7 +20,9 @@ public static class HomePanelLayout
         var bottom = new Vector2(0.5f, 0f);
         var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 330f), new Vector2(900f, 96f), Palette.Backdrop);
         hint.RaycastTarget = false;
-        Ui.Label(hint.GameObject, "Hint", Hint, Middle, Vector2.Zero, new Vector2(880f, 90f), 44, Palette.Ink);
+        var hintText = Ui.Label(hint.GameObject, "Hint", HomeHint.BuyFirst, Middle, Vector2.Zero, new Vector2(880f, 90f), 44,
+            Palette.Ink);
+        hint.GameObject.AddComponent<HomeHint>().hintText = hintText;
         var play = Ui.Button(panel, "PlayButton", "Play", bottom, new Vector2(0f, 160f), new Vector2(520f, 160f),
             Palette.ButtonGreen, 80);
         play.OnClick.AddListener(home.LoadPlayScene);
