@@ -25,17 +25,22 @@ public static class CityEnds
         float far = -1400f;
         float centerX = faceX + outward * Depth / 2f;
         var size = new Vector3(Depth, CliffHeight, near - far);
-        kit.Block(root, new Vector3(centerX, -24f, (near + far) / 2f), size + new Vector3(0f, 24f, 0f), CityColors.Rock);
-        kit.Block(root, new Vector3(centerX + outward * 6f, CliffHeight - 1f, (near + far) / 2f), new Vector3(Depth, 4f, near - far),
-            CityColors.Hill);
-        // Rounded green hills on top, and pines on their slopes.
+        // The ridge's own shadow would fall outside the town: it casts none, which spares the shadow map.
+        NoShadow(kit.Block(root, new Vector3(centerX, -24f, (near + far) / 2f), size + new Vector3(0f, 24f, 0f), CityColors.Rock));
+        NoShadow(kit.Block(root, new Vector3(centerX + outward * 6f, CliffHeight - 1f, (near + far) / 2f), new Vector3(Depth, 4f, near - far),
+            CityColors.Hill));
+        // Terraced green hills on top, and pines on their slopes.
         for (int i = 0; i < 9; i++)
         {
             float z = near - 60f - i * 150f;
-            float x = faceX + outward * (90f + (i % 3) * 70f);
-            float radius = 80f + (i % 4) * 22f;
-            kit.Ball(root, new Vector3(x, CliffHeight, z), new Vector3(radius * 2f, radius * 0.9f, radius * 1.7f),
-                i % 2 == 0 ? CityColors.Hill : CityColors.GrassDark);
+            float x = faceX + outward * (110f + (i % 3) * 70f);
+            float width = 150f + (i % 4) * 40f;
+            for (int step = 0; step < 3; step++)
+            {
+                float shrink = 1f - step * 0.3f;
+                NoShadow(kit.Block(root, new Vector3(x, CliffHeight + step * 18f, z), new Vector3(width * shrink, 18f, width * 0.8f * shrink),
+                    (i + step) % 2 == 0 ? CityColors.Hill : CityColors.GrassDark, i * 23f + step * 11f));
+            }
         }
         for (int i = 0; i < 10; i++)
         {
@@ -46,6 +51,8 @@ public static class CityEnds
         foreach (float streetZ in new[] { CityStreets.MainStreetZ, CityStreets.BackStreetZ })
             Portal(root, kit, faceX, outward, streetZ);
     }
+
+    private static void NoShadow(GameObject part) => part.GetComponent<MeshRenderer>()!.CastShadows = false;
 
     // A stone arch round a dark mouth as wide as the street.
     private static void Portal(GameObject root, CityKit kit, float faceX, int outward, float streetZ)

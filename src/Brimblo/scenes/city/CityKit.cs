@@ -62,12 +62,17 @@ public sealed class CityKit
         return Part(parent, PrimitiveShape.Box, eaves, scale, color, euler);
     }
 
-    /// <summary>A round tree: a trunk and a faceted crown; <paramref name="size"/> 1 is about 20 units tall.</summary>
+    /// <summary>
+    /// A leafy tree: a trunk and a crown of two tilted blocks, faceted like the rest of the town and far cheaper
+    /// than a round crown; <paramref name="size"/> 1 is about 20 units tall.
+    /// </summary>
     public void Tree(GameObject parent, Vector3 ground, float size, Color leaf)
     {
         Block(parent, ground, new Vector3(2.4f, 7f, 2.4f) * size, CityColors.Trunk);
-        Part(parent, PrimitiveShape.Sphere, ground + new Vector3(0f, 12f * size, 0f), new Vector3(12f, 13f, 12f) * size, leaf,
-            Vector3.Zero);
+        Part(parent, PrimitiveShape.Box, ground + new Vector3(0f, 11.5f * size, 0f), new Vector3(9.5f, 9.5f, 9.5f) * size, leaf,
+            new Vector3(35f, 45f, 0f));
+        Part(parent, PrimitiveShape.Box, ground + new Vector3(0.8f * size, 15.5f * size, -0.5f * size), new Vector3(6.5f, 6.5f, 6.5f) * size,
+            leaf, new Vector3(-30f, 20f, 25f));
     }
 
     /// <summary>A pine: a trunk and a tall cone.</summary>
@@ -77,10 +82,15 @@ public sealed class CityKit
         Cone(parent, ground + new Vector3(0f, 4f * size, 0f), 11f * size, 20f * size, leaf);
     }
 
+    /// <summary>A part; one thinner than <see cref="ThinPart"/> across the ground (a window pane, a post) casts no shadow.</summary>
     public GameObject Part(GameObject parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler)
     {
         var go = Shapes.Add(parent, shape.ToString(), shape, position, scale, Of(color));
         if (euler != Vector3.Zero) go.Transform.LocalEulerAngles = euler;
+        if (MathF.Min(scale.X, scale.Z) <= ThinPart) go.GetComponent<MeshRenderer>()!.CastShadows = false;
         return go;
     }
+
+    /// <summary>Parts this thin draw no shadow worth its cost in the shadow map.</summary>
+    public const float ThinPart = 1.2f;
 }

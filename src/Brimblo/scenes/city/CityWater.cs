@@ -42,10 +42,13 @@ public static class CityWater
         {
             for (int i = 0; i < WaterWaves.PerRow; i++)
             {
-                float x = -900f + i * 1900f / WaterWaves.PerRow + (row % 2) * 45f;
-                float z = waves.NearestZ + (row + 0.5f) * WaterWaves.RowSpacing;
-                var part = Shapes.Add(water, "Crest", PrimitiveShape.Box, new Vector3(x, -3f, z),
-                    new Vector3(60f + (i % 3) * 14f, 1.6f, 10f), row % 2 == 0 ? crest : swell);
+                // Crests of uneven length and place, most of them light water and a few breaking white.
+                int seed = row * WaterWaves.PerRow + i;
+                float x = -900f + (i + CityScenery.Hash(seed, 1)) * 1900f / WaterWaves.PerRow;
+                float z = waves.NearestZ + (row + CityScenery.Hash(seed, 2)) * WaterWaves.RowSpacing;
+                float length = 26f + CityScenery.Hash(seed, 3) * 50f;
+                var part = Shapes.Add(water, "Crest", PrimitiveShape.Box, new Vector3(x, -3f, z), new Vector3(length, 1.6f, 7f),
+                    CityScenery.Hash(seed, 4) > 0.7f ? crest : swell);
                 // Tilted towards the beach, so the sun lights its face like the front of a wave.
                 part.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
                 part.GetComponent<MeshRenderer>()!.CastShadows = false;

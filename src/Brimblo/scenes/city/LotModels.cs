@@ -26,7 +26,7 @@ public static class LotModels
         kit.Block(root, new Vector3(-halfX * 0.4f, 0.5f, -halfZ * 0.3f), new Vector3(12f, 1f, 9f), CityColors.Wood);
         kit.Block(root, new Vector3(-halfX * 0.4f, 1.5f, -halfZ * 0.3f), new Vector3(10f, 4f, 7f), CityColors.Brick);
         kit.Ball(root, new Vector3(halfX * 0.45f, 0.5f, -halfZ * 0.2f), new Vector3(18f, 8f, 14f), CityColors.Sand);
-        PlotBoard.Build(root, kit, new Vector3(0f, 0.5f, halfZ - 8f), SignTextures.SaleSign(price), 16f, 5f, "SaleSign");
+        PlotBoard.Build(root, kit, new Vector3(0f, 0.5f, halfZ - 8f), SignTextures.SaleSign(price), 22f, 5f, "SaleSign");
         return root;
     }
 
@@ -55,7 +55,7 @@ public static class LotModels
             kit.Block(root, new Vector3(-15f + i * 6f, 5f, halfZ + 3f), new Vector3(6f, 2f, 1f), i % 2 == 0 ? CityColors.Red : CityColors.White);
         foreach (int side in new[] { -1, 1 })
             kit.Block(root, new Vector3(side * 18f, 0.5f, halfZ + 3f), new Vector3(1.5f, 6.5f, 1.5f), CityColors.Dark);
-        PlotBoard.Build(root, kit, new Vector3(0f, 0.5f, halfZ - 12f), SignTextures.LockedSign(), 16f, 5f, "LockedSign");
+        PlotBoard.Build(root, kit, new Vector3(0f, 0.5f, halfZ - 12f), SignTextures.LockedSign(), 22f, 5f, "LockedSign");
         return root;
     }
 }
