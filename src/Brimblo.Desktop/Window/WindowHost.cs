@@ -29,6 +29,8 @@ public sealed class WindowHost
     private UiRenderer? _ui;
     private int _frameRate;
     private int _appliedLimit = -1;
+    private double _lastFrameAt = -1;
+    private double _lastShownAt = double.NegativeInfinity;
     private bool _focused = true;
     private bool _screenshotTaken;
     private int _drawFailures;
@@ -113,10 +115,20 @@ public sealed class WindowHost
         ApplyFrameRate();
         World.ScreenSize = ScreenSize();
         // Timing frames: the nominal step with no frame-rate wait, so a frame's time is only its own work.
-        float step = _frameTimes is null ? _timer.Next(Raylib.GetFrameTime(), 1f / _frameRate) : 1f / _frameRate;
+        float step = _frameTimes is null ? _timer.Next(MeasuredFrameTime(), 1f / _frameRate) : 1f / _frameRate;
         var started = _services.Clock.Now;
         World.Step(step);
         _frameTimes?.Add(_services.Clock.Now - started);
+    }
+
+    // From the start of the last frame to this one's: raylib's own figure is measured at the end of drawing, and
+    // unpaced frames do not all draw.
+    private float MeasuredFrameTime()
+    {
+        double now = Raylib.GetTime();
+        float measured = _lastFrameAt < 0 ? Raylib.GetFrameTime() : (float)(now - _lastFrameAt);
+        _lastFrameAt = now;
+        return measured;
     }
 
     private void NotifyFocusChange()
@@ -140,6 +152,14 @@ public sealed class WindowHost
 
     private void DrawFrame(bool last)
     {
+        // Unpaced frames (behind a cover) are shown no more often than the frame rate: the others only step.
+        double now = Raylib.GetTime();
+        if (World.Clock.Unpaced && !last && now - _lastShownAt < 1.0 / _frameRate)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+        _lastShownAt = now;
         Raylib.BeginDrawing();
         try
         {
