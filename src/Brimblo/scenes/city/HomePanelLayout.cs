@@ -20,7 +20,7 @@ public static class HomePanelLayout
         var bottom = new Vector2(0.5f, 0f);
         var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 330f), new Vector2(900f, 96f), Palette.Backdrop);
         hint.RaycastTarget = false;
-        var hintText = Ui.Label(hint.GameObject, "Hint", HomeHint.BuyFirst, Middle, Vector2.Zero, new Vector2(880f, 90f), 44,
+        var hintText = Ui.Label(hint.GameObject, "Hint", HomeHint.BuyFirst, Middle, Vector2.Zero, new Vector2(880f, 90f), 40,
             Palette.Ink);
         hint.GameObject.AddComponent<HomeHint>().hintText = hintText;
         var play = Ui.Button(panel, "PlayButton", "Play", bottom, new Vector2(0f, 160f), new Vector2(520f, 160f),
