@@ -47,7 +47,7 @@ public sealed partial class TimeManager
             return;
         }
 
-        Services.Log.Error($"The timer start \"{prefs.GetString(Key)}\" under \"{Key}\" cannot be read: a fresh interval starts now");
+        Services.Log.Warning($"The timer start \"{prefs.GetString(Key)}\" under \"{Key}\" cannot be read: a fresh interval starts now");
         SetTimerParams();
     }
 
