@@ -104,6 +104,22 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
+    public void TheBackupThreadFoldsTheWriteAheadLogIntoTheFileOnceItHasGrown()
+    {
+        using var store = Open();
+        Assert.True(store.WaitForBackups(Wait));
+        var text = new string('x', 16_000); // four pages a write
+
+        for (var n = 0; n < BackupSchedule.FoldPages / 4 + 10; n++)
+            store.SetString("Level_" + n, text);
+        Assert.True(store.WaitForBackups(Wait));
+
+        // The store's own connection folds nothing: only the backup thread's fold can have filled the file.
+        Assert.True(new FileInfo(_folder.StorePath).Length > BackupSchedule.FoldPages * 4096 * 3 / 4);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void ABackupTakenWhileWritesGoOnIsConsistent()
     {
         using var store = Open();
