@@ -16,6 +16,7 @@ public static class CityScenery
     public static void Build(GameObject root, CityKit kit)
     {
         Quarters(root.CreateChild("Houses"), kit);
+        StadiumSquare(root.CreateChild("StadiumSquare"), kit);
         StreetTrees(root.CreateChild("Trees"), kit);
         Promenade(root.CreateChild("Promenade"), kit);
         Harbour(root.CreateChild("Harbour"), kit);
@@ -63,6 +64,23 @@ public static class CityScenery
             x -= width + 14f + Hash(i, 7) * 10f;
             i++;
         }
+    }
+
+    // The paved square across the back street from the stadium: low planters along the street and trees on its far
+    // side only, so the view from the stadium's viewpoint in the square stays open.
+    private static void StadiumSquare(GameObject root, CityKit kit)
+    {
+        var stadium = CityLayout.PlotCentres[6];
+        float near = CityStreets.BackStreetZ + CityStreets.StreetWidth / 2f + 10f;
+        float far = CityStreets.MainStreetZ - CityStreets.StreetWidth / 2f - 10f;
+        float left = stadium.X - 115f;
+        float right = CityStreets.SideStreetXs[3] - CityStreets.SideStreetWidth / 2f - 10f;
+        kit.Flat(root, new Vector3((left + right) / 2f, 0.3f, (near + far) / 2f), new Vector3(right - left, 0.6f, far - near), CityColors.Pavement);
+        for (float z = near + 14f; z < far - 8f; z += 26f) kit.Tree(root, new Vector3(left + 10f, 0.6f, z), 1f, CityColors.Leaf);
+        int look = 0;
+        for (float x = left + 30f; x < right - 10f; x += 26f)
+            PropParts.FlowerBed(root, kit, new Vector3(x, 0.6f, near + 6f), 12f, 4f, look++);
+        Bench(root, kit, new Vector3(left + 22f, 0.6f, (near + far) / 2f), 90f);
     }
 
     // Trees on the pavements of both streets, clear of the side streets and the crossings.
