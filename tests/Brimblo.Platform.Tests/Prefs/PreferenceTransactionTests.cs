@@ -112,7 +112,8 @@ public sealed class PreferenceTransactionTests : IDisposable
     [Fact]
     public void ATransactionThatCannotBeCommittedIsKeptWholeAndSavedWholeLater()
     {
-        using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
+        var notices = new SaveNotices();
+        using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Notices = notices }))
         {
             store.SetInt("Total_Coins", 500);
             var database = store.Database!;
@@ -129,9 +130,13 @@ public sealed class PreferenceTransactionTests : IDisposable
             using (var raw = PrefsFolder.OpenRaw(_folder.StorePath, SqliteOpenMode.ReadOnly))
                 Assert.Equal(500L, PrefsFolder.Scalar(raw, "SELECT value FROM prefs WHERE key = 'Total_Coins'"));
 
+            Assert.True(notices.TryTake(out var notice));
+            Assert.StartsWith("Progress cannot be saved right now: the disk is full.", notice);
+
             database.SetMaxPageCount(1_000_000);
             store.SetInt("CurrentLevel", 4);
         }
+        Assert.False(notices.TryTake(out _)); // once for the whole run of failures
 
         using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         Assert.Equal(200, reopened.GetInt("Total_Coins"));

@@ -248,6 +248,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _failing = true;
             _log.Error($"Preference store: cannot write to {_path} ({e.Message}); the values are kept in memory "
                        + "and saved with the next write that succeeds.");
+            var reason = e is SqliteException { SqliteErrorCode: 13 } ? "the disk is full" : e.Message.ReplaceLineEndings(" ");
+            _options.Notices?.Post($"Progress cannot be saved right now: {reason}. The game keeps it and saves it as soon as "
+                                   + "it can; quitting before then loses what was not saved.");
             return false;
         }
     }
