@@ -64,6 +64,8 @@ internal static class CityBench
             Frame();
             capture = false;
         }
+        // "city 0 --screenshot FILE" only saves the picture.
+        if (rounds <= 0) return;
 
         var renderers = world.Components.OfType<MeshRenderer>().Where(r => r.IsVisible).ToArray();
         var fallback = new GameMaterial("default");
