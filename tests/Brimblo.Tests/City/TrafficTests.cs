@@ -156,7 +156,8 @@ public class TrafficTests
         }
         foreach (float x in CityStreets.SideStreetXs)
         {
-            if (MathF.Abs(p.X - x) < slack && p.Z < CityStreets.MainStreetZ + slack && p.Z > CityStreets.BackStreetZ - slack)
+            if (MathF.Abs(p.X - x) < slack && p.Z < CityStreets.MinusXLaneZ(CityStreets.MainStreetZ) + slack &&
+                p.Z > CityStreets.PlusXLaneZ(CityStreets.BackStreetZ) - slack)
             {
                 sideStreet = p.Z < CityStreets.MainStreetZ - CityStreets.StreetWidth / 2f && p.Z > CityStreets.BackStreetZ + CityStreets.StreetWidth / 2f;
                 return true;

@@ -6,11 +6,11 @@ namespace Brimblo.City;
 /// The traffic's scene content: the two spawn points in the tunnels, the street markers as plain collision
 /// boxes (unseen, told apart by their tags), the car templates in a few shapes and colours, and the spawner.
 /// A car lives from its tunnel to the other end, at most about 1,700 units of street: some 700 frames, so with
-/// a car every <see cref="SpawnInterval"/> seconds about six cars drive at 50 frames a second.
+/// a car every <see cref="SpawnInterval"/> seconds about eight cars drive at 50 frames a second, at most ten.
 /// </summary>
 public static class CityTraffic
 {
-    public const float SpawnInterval = 2f;
+    public const float SpawnInterval = 1.5f;
 
     private static readonly (CarModels.Kind Kind, Color Body)[] Cars =
     [
