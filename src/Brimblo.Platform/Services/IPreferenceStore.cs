@@ -30,9 +30,9 @@ public interface IPreferenceStore
     void Transaction(Action writes);
 
     /// <summary>
-    /// Copies the store to a new backup before this returns (for example before a wipe), beside the rotating ones
-    /// the store makes by itself; <paramref name="reason"/> goes to the log. False (logged) when none was made,
-    /// as in a session that cannot save.
+    /// Copies the store to a new backup before this returns (for example before a wipe), kept apart from the
+    /// rotating ones the store makes by itself, so later ones do not push it out (the newest few of these stay);
+    /// <paramref name="reason"/> goes to the log. False (logged) when none was made, as in a session that cannot save.
     /// </summary>
     bool MakeBackupNow(string reason);
 }

@@ -171,6 +171,31 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
+    public void BackupsAskedForStayApartFromTheRotation()
+    {
+        using (var store = Open())
+        {
+            Assert.True(store.WaitForBackups(Wait));
+            for (var n = 1; n <= PreferenceBackups.KeepNewest + 1; n++)
+            {
+                store.SetInt("Total_Coins", n);
+                _clock.Advance(TimeSpan.FromMinutes(1));
+                Assert.True(store.MakeBackupNow("before the wipe"));
+            }
+            for (var n = 0; n < 3 * PreferenceBackups.KeepNewest; n++)
+            {
+                _clock.Advance(TimeSpan.FromMinutes(1));
+                store.Transaction(() => store.SetInt("Total_Coins", 100 + n));
+                Assert.True(store.WaitForBackups(Wait));
+            }
+        }
+
+        var kept = Directory.GetFiles(BackupFolder, "kept-*.db").Order(StringComparer.Ordinal).Select(CoinsIn);
+        Assert.Equal([2, 3, 4, 5, 6], kept); // the newest few of those asked for, however many came after
+        Assert.Equal(PreferenceBackups.KeepNewest, Directory.GetFiles(BackupFolder, "prefs-*.db").Length);
+    }
+
+    [Fact]
     public void NoBackupIsMadeOfAStoreInMemoryOnly()
     {
         Directory.CreateDirectory(_folder.StorePath); // a folder where the file should be

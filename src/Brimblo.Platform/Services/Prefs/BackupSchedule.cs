@@ -69,11 +69,14 @@ internal sealed class BackupSchedule
             Soon("every few minutes");
     }
 
-    /// <summary>A copy made before this returns (after one under way). False when none could be made.</summary>
-    public bool Now(string reason)
+    /// <summary>
+    /// A copy made before this returns (after one under way), outside the rotation when <paramref name="kept"/>.
+    /// False when none could be made.
+    /// </summary>
+    public bool Now(string reason, bool kept)
     {
         _lastAsked = _clock.Now;
-        return _backups.Make(_lastAsked, reason, foldLog: false);
+        return _backups.Make(_lastAsked, reason, foldLog: false, kept);
     }
 
     /// <summary>The copy at exit, when <paramref name="copyFirst"/>; none is made after it.</summary>
@@ -86,7 +89,7 @@ internal sealed class BackupSchedule
             Monitor.PulseAll(_gate);
         }
         if (copyFirst)
-            Now("at exit");
+            Now("at exit", kept: false);
         _backups.Close();
     }
 

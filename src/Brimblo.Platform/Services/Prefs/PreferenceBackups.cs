@@ -16,6 +16,7 @@ internal sealed class PreferenceBackups
     public const int KeepDays = 7;
 
     private const string Prefix = "prefs-";
+    private const string KeptPrefix = "kept-";
     private const string Extension = ".db";
     private const string TimeFormat = "yyyy-MM-dd-HHmmss";
 
@@ -43,7 +44,7 @@ internal sealed class PreferenceBackups
         {
             if (!Directory.Exists(Folder))
                 return found;
-            foreach (var path in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension))
+            foreach (var path in Directory.EnumerateFiles(Folder, "*" + Extension))
             {
                 if (Parse(path) is { } backup)
                     found.Add(backup);
@@ -59,9 +60,11 @@ internal sealed class PreferenceBackups
 
     /// <summary>
     /// Copies the store as it is now to a new backup named for <paramref name="now"/>, then thins the old ones;
-    /// first folds the write-ahead log into the file when <paramref name="foldLog"/>. False (logged) when no copy was made.
+    /// first folds the write-ahead log into the file when <paramref name="foldLog"/>. A <paramref name="kept"/> copy
+    /// (asked for before a wipe or an import) is <c>kept-&lt;date-time&gt;.db</c>, outside the rotation: the newest
+    /// few of those stay, however many rotating ones come after. False (logged) when no copy was made.
     /// </summary>
-    public bool Make(DateTime now, string reason, bool foldLog)
+    public bool Make(DateTime now, string reason, bool foldLog, bool kept = false)
     {
         lock (_gate)
         {
@@ -88,7 +91,7 @@ internal sealed class PreferenceBackups
                 if (foldLog)
                     FoldLog(source);
                 Directory.CreateDirectory(Folder);
-                var target = FreeName(now);
+                var target = FreeName(kept ? KeptPrefix : Prefix, now);
                 temporary = target + ".tmp";
                 Copy(source, temporary);
                 File.Move(temporary, target);
@@ -149,9 +152,9 @@ internal sealed class PreferenceBackups
         }
     }
 
-    private string FreeName(DateTime now)
+    private string FreeName(string prefix, DateTime now)
     {
-        var stem = Path.Combine(Folder, Prefix + now.ToString(TimeFormat, CultureInfo.InvariantCulture));
+        var stem = Path.Combine(Folder, prefix + now.ToString(TimeFormat, CultureInfo.InvariantCulture));
         var name = stem + Extension;
         for (var n = 2; File.Exists(name); n++)
             name = $"{stem}-{n}{Extension}";
@@ -163,30 +166,37 @@ internal sealed class PreferenceBackups
         var keep = new HashSet<string>(StringComparer.Ordinal);
         var days = new HashSet<DateTime>();
         var all = List();
-        for (var i = 0; i < all.Count; i++)
+        var rotating = all.Where(backup => !backup.Kept).ToList();
+        for (var i = 0; i < rotating.Count; i++)
         {
-            var backup = all[i];
+            var backup = rotating[i];
             var newestOfItsDay = backup.Time > now.AddDays(-KeepDays) && days.Add(backup.Time.Date);
             if (i < KeepNewest || newestOfItsDay)
                 keep.Add(backup.Path);
         }
+        keep.UnionWith(all.Where(backup => backup.Kept).Take(KeepNewest).Select(backup => backup.Path));
         foreach (var backup in all)
         {
             if (!keep.Contains(backup.Path))
                 TryDelete(backup.Path);
         }
         // Copies cut short by a kill.
-        foreach (var leftover in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension + ".tmp"))
+        foreach (var leftover in Directory.EnumerateFiles(Folder, "*" + Extension + ".tmp"))
             TryDelete(leftover);
     }
 
-    /// <summary>The backup of a file named like prefs-2026-12-24-210512.db, or prefs-2026-12-24-210512-2.db for a second one that second.</summary>
+    /// <summary>
+    /// The backup of a file named like prefs-2026-12-24-210512.db, or prefs-2026-12-24-210512-2.db for a second one
+    /// that second, or kept-... for one outside the rotation.
+    /// </summary>
     private static StoreBackup? Parse(string path)
     {
         var fileName = Path.GetFileName(path);
-        if (!fileName.StartsWith(Prefix, StringComparison.Ordinal) || !fileName.EndsWith(Extension, StringComparison.Ordinal))
+        var kept = fileName.StartsWith(KeptPrefix, StringComparison.Ordinal);
+        var prefix = kept ? KeptPrefix : Prefix;
+        if (!fileName.StartsWith(prefix, StringComparison.Ordinal) || !fileName.EndsWith(Extension, StringComparison.Ordinal))
             return null;
-        var stamp = fileName[Prefix.Length..^Extension.Length];
+        var stamp = fileName[prefix.Length..^Extension.Length];
         var sequence = 1;
         if (stamp.Length > TimeFormat.Length)
         {
@@ -196,7 +206,7 @@ internal sealed class PreferenceBackups
             stamp = stamp[..TimeFormat.Length];
         }
         return DateTime.TryParseExact(stamp, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? new StoreBackup(path, time, sequence)
+            ? new StoreBackup(path, time, sequence, kept)
             : null;
     }
 

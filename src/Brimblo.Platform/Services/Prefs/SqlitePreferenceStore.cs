@@ -169,7 +169,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _log.Info($"Preference store: no backup made ({reason}): this session keeps no backups.");
             return false;
         }
-        return _schedule.Now(reason);
+        return _schedule.Now(reason, kept: true);
     }
 
     /// <summary>Saves what is still unsaved, if it can, and closes the file. The cache stays readable.</summary>
