@@ -73,7 +73,7 @@ public sealed class CityAutoPlayer : Component
             TapButton(note.GetComponentInChildren<Button>());
             return;
         }
-        if (OpenPanel() is { } panel)
+        if (OpenPanel(ObjectClickManager.instance) is { } panel)
         {
             TapButton(CheapestRow(panel) ?? panel.Find("CloseButton")?.GetComponent<Button>());
             return;
@@ -84,7 +84,7 @@ public sealed class CityAutoPlayer : Component
             TapButton(popUp.Find(pays ? "Window/BuyButton" : "Window/CloseButton")?.GetComponent<Button>());
             return;
         }
-        int plot = PlotToVisit();
+        int plot = CityOffers.AffordablePlot();
         if (plot < 0)
         {
             Leave();
@@ -97,18 +97,7 @@ public sealed class CityAutoPlayer : Component
             Leave();
             return;
         }
-        TapPlot(plot);
-    }
-
-    // The plot of the cheapest affordable offer: a plot to buy, or an owned plot whose panel sells a group.
-    private static int PlotToVisit()
-    {
-        int best = -1, bestPrice = int.MaxValue;
-        for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
-            if (CityOffers.IsPlotOnOffer(plot) && CityPrices.Plots[plot] < bestPrice) (best, bestPrice) = (plot, CityPrices.Plots[plot]);
-        for (int i = 0; i < PropGroupIndex.Count; i++)
-            if (CityOffers.IsGroupOnOffer(i) && CityPrices.Groups[i] < bestPrice) (best, bestPrice) = ((int)PropGroupIndex.PlotOf(i), CityPrices.Groups[i]);
-        return best >= 0 && Statics.HasEnoughMoney(bestPrice) ? best : -1;
+        TapPlot(seller, plot);
     }
 
     private Button? CheapestRow(GameObject panel)
@@ -124,17 +113,17 @@ public sealed class CityAutoPlayer : Component
         return best;
     }
 
-    private static GameObject? OpenPanel()
+    private static GameObject? OpenPanel(ObjectClickManager clicks)
     {
-        foreach (var panel in ObjectClickManager.instance!.upgradePanels)
+        foreach (var panel in clicks.upgradePanels)
             if (panel is { ActiveSelf: true }) return panel;
         return null;
     }
 
-    private void TapPlot(int plot)
+    private void TapPlot(PlotPurchaseManager seller, int plot)
     {
         if (Camera.Main(World) is not { } camera) return;
-        var root = PlotPurchaseManager.instance!.emptyPlots[plot]?.Transform.Parent;
+        var root = seller.emptyPlots[plot]?.Transform.Parent;
         if (root is null) return;
         var screen = camera.WorldToScreenPoint(root.Position);
         var at = new Vector2(screen.X, screen.Y);

@@ -3,7 +3,7 @@ namespace Brimblo.City;
 /// <summary>What the city offers the player now: the plots they may buy and the groups of the plots they own.</summary>
 public static class CityOffers
 {
-    /// <summary>True while a plot or prop group is on offer.</summary>
+    /// <summary>True while <paramref name="plot"/> is for sale: not owned, and in the first set or the next set is open.</summary>
     public static bool IsPlotOnOffer(int plot) =>
         !Statics.IsPlotPurchased(plot) && (plot < PlotPurchaseManager.FirstSetPlots || Statics.AllowToBuyNextPlotSet());
 
@@ -11,17 +11,20 @@ public static class CityOffers
     public static bool IsGroupOnOffer(int index) =>
         Statics.IsPlotPurchased((int)PropGroupIndex.PlotOf(index)) && !Statics.IsPurchased(Statics.GetKey(index));
 
-    /// <summary>The price of the cheapest thing on offer, or null when the player owns everything.</summary>
-    public static int? Cheapest()
+    /// <summary>The cheapest thing on offer with the plot it is bought on (a group's own plot), or null when the player owns everything.</summary>
+    private static (int Plot, int Price)? Cheapest()
     {
-        int? cheapest = null;
+        (int Plot, int Price)? cheapest = null;
         for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
-            if (IsPlotOnOffer(plot)) cheapest = Math.Min(cheapest ?? int.MaxValue, CityPrices.Plots[plot]);
+            if (IsPlotOnOffer(plot) && CityPrices.Plots[plot] < (cheapest?.Price ?? int.MaxValue)) cheapest = (plot, CityPrices.Plots[plot]);
         for (int i = 0; i < PropGroupIndex.Count; i++)
-            if (IsGroupOnOffer(i)) cheapest = Math.Min(cheapest ?? int.MaxValue, CityPrices.Groups[i]);
+            if (IsGroupOnOffer(i) && CityPrices.Groups[i] < (cheapest?.Price ?? int.MaxValue)) cheapest = ((int)PropGroupIndex.PlotOf(i), CityPrices.Groups[i]);
         return cheapest;
     }
 
     /// <summary>True when the balance pays for the cheapest thing on offer.</summary>
-    public static bool AnyAffordable() => Cheapest() is { } price && Statics.HasEnoughMoney(price);
+    public static bool AnyAffordable() => AffordablePlot() >= 0;
+
+    /// <summary>The plot of the cheapest thing on offer when the balance pays for it, else -1.</summary>
+    public static int AffordablePlot() => Cheapest() is { } offer && Statics.HasEnoughMoney(offer.Price) ? offer.Plot : -1;
 }
