@@ -143,21 +143,25 @@ public static class ModelPicture
         {
             float area = Edge(a, b, c.X, c.Y);
             if (MathF.Abs(area) < 1e-6f) return;
+            float inverse = 1f / area;
             int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
             int x1 = Math.Min(Size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
             int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
             int y1 = Math.Min(Size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+            // The weights change by a fixed amount from one pixel to the next along a row.
+            float stepA = -(c.Y - b.Y) * inverse, stepB = -(a.Y - c.Y) * inverse;
             for (int y = y0; y <= y1; y++)
             {
-                for (int x = x0; x <= x1; x++)
+                float py = y + 0.5f;
+                float wa = Edge(b, c, x0 + 0.5f, py) * inverse;
+                float wb = Edge(c, a, x0 + 0.5f, py) * inverse;
+                int row = y * Size;
+                for (int x = x0; x <= x1; x++, wa += stepA, wb += stepB)
                 {
-                    float px = x + 0.5f, py = y + 0.5f;
-                    float wa = Edge(b, c, px, py) / area;
-                    float wb = Edge(c, a, px, py) / area;
                     float wc = 1f - wa - wb;
                     if (wa < 0f || wb < 0f || wc < 0f) continue;
                     float depth = wa * a.Z + wb * b.Z + wc * c.Z;
-                    int at = y * Size + x;
+                    int at = row + x;
                     if (depth >= _depth[at]) continue;
                     _depth[at] = depth;
                     _color[at] = color;
