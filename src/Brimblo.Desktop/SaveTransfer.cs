@@ -43,8 +43,9 @@ public static class SaveTransfer
             return Failed;
         }
         IReadOnlyList<SaveEntry> entries;
+        // Read through a copy: the game may be running on this folder, and an export changes nothing in it.
         using (var store = SqlitePreferenceStore.Open(folder.StorePath, log,
-                   new PreferenceStoreOptions { ReadOnly = folder.ReadOnly, ReadOnlyReason = folder.Problem }))
+                   new PreferenceStoreOptions { ReadOnly = true, ReadOnlyReason = "an export only reads" }))
             entries = store.Entries();
 
         var temporary = $"{target}.{Guid.NewGuid():N}.tmp";
@@ -93,7 +94,8 @@ public static class SaveTransfer
         using var store = SqlitePreferenceStore.Open(folder.StorePath, log, new PreferenceStoreOptions { Clock = new SystemLocalClock() });
         if (!store.IsPersistent)
         {
-            errors.WriteLine($"Cannot import: the save file {folder.StorePath} cannot be opened. Nothing was changed.");
+            errors.WriteLine($"Cannot import: the save file {folder.StorePath} cannot be written now (see the log; if the game "
+                             + "is running, quit it first). Nothing was changed.");
             return Failed;
         }
         if (store.Entries().Count > 0 && !store.MakeBackupNow("before an import"))

@@ -109,6 +109,20 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Contains("Nothing was changed", _errors.ToString());
     }
 
+    [Fact]
+    public void AnImportWhileTheGameRunsOnTheFolderChangesNothing()
+    {
+        using var game = SqlitePreferenceStore.Open(Path.Combine(Away, "prefs.db"), _log);
+        game.SetInt("Total_Coins", 5);
+        File.WriteAllText(Document, Doc(Entry("Total_Coins", "int", "900")));
+
+        Assert.Equal(SaveTransfer.Failed, Run(new GameSettings { DataDir = Away, ImportSave = Document }));
+        Assert.Contains("quit it first", _errors.ToString());
+        game.SetInt("CurrentLevel", 2);
+        game.Dispose();
+        Assert.Equal([new SaveEntry("CurrentLevel", 2, null), new SaveEntry("Total_Coins", 5, null)], Entries(Away));
+    }
+
     public void Dispose()
     {
         foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), "brimblo-session-*"))

@@ -61,6 +61,29 @@ public sealed class SqlitePreferenceStoreReadOnlyTests : IDisposable
         Assert.StartsWith("Your save was damaged. Progress from", second);
     }
 
+    [Fact]
+    public void ASecondCopyOfTheGameOnTheSameSaveReadsItAndWritesNothing()
+    {
+        using var first = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        first.SetInt("Total_Coins", 300);
+
+        using (var second = SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Notices = _notices }))
+        {
+            Assert.False(second.IsPersistent);
+            Assert.Equal(300, second.GetInt("Total_Coins"));
+            second.SetInt("Total_Coins", 0); // its own, stale view: it must not reach the file
+        }
+        first.SetInt("CurrentLevel", 4);
+
+        Assert.True(_notices.TryTake(out var notice));
+        Assert.Contains("in use by another copy of the game", notice);
+        using (var raw = PrefsFolder.OpenRaw(_folder.StorePath, Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly))
+            Assert.Equal(300L, PrefsFolder.Scalar(raw, "SELECT value FROM prefs WHERE key = 'Total_Coins'"));
+        first.Dispose();
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.True(reopened.IsPersistent); // the lock goes with the store that held it
+    }
+
     public void Dispose() => _folder.Dispose();
 
     private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions
@@ -70,8 +93,9 @@ public sealed class SqlitePreferenceStoreReadOnlyTests : IDisposable
         ReadOnlyReason = "the data folder /saves cannot be written (Read-only file system)",
     });
 
-    /// <summary>Every file under the folder with its bytes.</summary>
+    /// <summary>Every file under the folder with its bytes (the lock of a writable store open beside only by its name).</summary>
     private string Snapshot() => string.Join("\n", Directory.GetFiles(_folder.FolderPath, "*", SearchOption.AllDirectories)
+        .Where(path => !path.EndsWith(".lock", StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)
         .Select(path => path + " " + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))));
 }

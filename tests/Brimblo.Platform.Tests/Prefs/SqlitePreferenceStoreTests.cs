@@ -141,7 +141,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Single(_log.Errors);
         Assert.Contains("in memory only", _log.Errors[0]);
         Assert.True(Directory.Exists(_folder.StorePath));
-        Assert.Single(Directory.GetFileSystemEntries(_folder.FolderPath));
+        Assert.Equal([_folder.StorePath, _folder.StorePath + ".lock"], Directory.GetFileSystemEntries(_folder.FolderPath).Order());
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly PreferenceBackups _backups;
     private readonly BackupSchedule? _schedule; // null: no clock, no backups
+    private readonly FileStream? _lock;        // held while a writable store is open
     private PreferenceDatabase? _database; // null: no usable file this session, or disposed
     private bool _rewriteAll;              // the file must be rewritten from the cache: after a delete-all, or a new file
     private bool _failing;
@@ -32,6 +33,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _options = options;
         _values = new PreferenceValues();
         _backups = new PreferenceBackups(path, log);
+        if (!options.ReadOnly && StoreLock.TryTake(path, out _lock) is { } inUse)
+            options = _options = options with { ReadOnly = true, ReadOnlyReason = inUse };
         if (options.ReadOnly)
         {
             var reason = options.ReadOnlyReason.Length > 0 ? options.ReadOnlyReason : $"the folder of {path} cannot be written";
@@ -183,6 +186,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _schedule?.Close(copyFirst: _database is not null);
         _database?.Dispose();
         _database = null;
+        _lock?.Dispose();
     }
 
     /// <summary>For tests: waits for the backups posted so far; false when <paramref name="timeout"/> passed first.</summary>
