@@ -112,14 +112,14 @@ internal sealed class SystemdNotificationTimers
     {
         string[] names = ["systemd-run", "systemctl", "notify-send", "busctl"];
         var paths = names.Select(_findProgram).ToArray();
-        var missing = names.Where((_, i) => paths[i] is null).ToArray();
-        if (missing.Length > 0)
+        if (paths is not [string systemdRun, string systemctl, string notifySend, string busctl])
         {
+            var missing = names.Where((_, i) => paths[i] is null);
             _log.Info($"Reminders show in the game only: {string.Join(", ", missing)} not found.");
             return null;
         }
 
-        var answer = _runner.Run(paths[1]!, ["--user", "is-system-running"], ProbeTimeout);
+        var answer = _runner.Run(systemctl, ["--user", "is-system-running"], ProbeTimeout);
         var state = answer.Output.Trim();
         if (answer.Failure is not null || !ReadyStates.Contains(state))
         {
@@ -129,14 +129,14 @@ internal sealed class SystemdNotificationTimers
         }
 
         // A timer whose notify-send finds no one to show it is a reminder nobody sees.
-        var service = _runner.Run(paths[3]!, NotificationServiceCall, ProbeTimeout);
+        var service = _runner.Run(busctl, NotificationServiceCall, ProbeTimeout);
         if (!service.Succeeded)
         {
             _log.Info($"Reminders show in the game only: no notification service answers on the session bus ({service.Describe()}).");
             return null;
         }
 
-        return new Programs(paths[0]!, paths[1]!, paths[2]!);
+        return new Programs(systemdRun, systemctl, notifySend);
     }
 
     private sealed record Programs(string SystemdRun, string Systemctl, string NotifySend);
