@@ -53,7 +53,7 @@ public sealed class CameraKeys : Component
         body.AddForce(Vector3.Normalize(direction) * panSpeed * body.Mass * MathF.Max(body.Drag, 1f));
     }
 
-    /// <summary>A flight to or from a plot is under way.</summary>
+    /// <summary>The camera flies to or from a plot, or is zoomed in on one.</summary>
     public static bool IsFlying(CameraMovements camera) => camera.activteZoomIn || camera.activateZoomOut || camera.rotateCam;
 
     // Ahead on the ground: the view's forward, or its up when it looks straight down.

@@ -59,26 +59,26 @@ public sealed class CameraSwipe : Component
     {
         if (_touchFrame == Clock.FrameCount) return;
         _touchFrame = Clock.FrameCount;
-        if (rb is null || Input.TouchCount != 1 || TouchOnInterface(World)) return;
+        if (rb is not { } body || Input.TouchCount != 1 || TouchOnInterface(World)) return;
         if (CameraMovements.instance is { isCameraMoving: true }) return;
         var touch = Input.GetTouch(0);
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                rb.Velocity = Vector3.Zero;
+                body.Velocity = Vector3.Zero;
                 startPo = WorldPoint(touch.Position);
                 startTime = Clock.Time;
                 _startedFinger = touch.FingerId;
                 break;
             case TouchPhase.Stationary:
-                rb.Velocity = Vector3.Zero;
+                body.Velocity = Vector3.Zero;
                 break;
             case TouchPhase.Moved:
-                Drag(touch.DeltaPosition);
+                Drag(body, touch.DeltaPosition);
                 break;
             case TouchPhase.Ended when touch.FingerId == _startedFinger:
                 _startedFinger = -1;
-                Fling(touch.Position);
+                Fling(body, touch.Position);
                 break;
         }
     }
@@ -100,26 +100,26 @@ public sealed class CameraSwipe : Component
     /// </summary>
     public static bool TouchOnInterface(World world) => world.Ui.SelectedWidget is not null || world.Ui.PressTakenByUi;
 
-    private void Drag(Vector2 moved)
+    private void Drag(Rigidbody body, Vector2 moved)
     {
         if (moved.Length() < DragThreshold)
         {
-            rb!.Velocity = Vector3.Zero;
+            body.Velocity = Vector3.Zero;
             return;
         }
         ClickableObject.touched = false;
-        rb!.AddForce(new Vector3(moved.X, 0f, moved.Y) * speed);
+        body.AddForce(new Vector3(moved.X, 0f, moved.Y) * speed);
     }
 
     // The push follows the way the camera went during the drag, on every axis: a push along z by the
     // drag's whole length would send every fling towards +z, even one the finger threw the other way.
-    private void Fling(Vector2 screen)
+    private void Fling(Rigidbody body, Vector2 screen)
     {
         endPo = WorldPoint(screen);
         var delta = endPo - startPo;
         float seconds = Clock.Time - startTime;
         if (seconds <= 0f) return;
-        rb!.AddForce(delta / seconds * (speed + 50f));
+        body.AddForce(delta / seconds * (speed + 50f));
     }
 
     private Vector3 WorldPoint(Vector2 screen) =>

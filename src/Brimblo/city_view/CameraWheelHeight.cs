@@ -29,7 +29,7 @@ public sealed class CameraWheelHeight : Component
 
     protected override void OnFrame()
     {
-        if (swipe is not { IsActiveAndEnabled: true } || CameraMovements.instance is { } camera && CameraKeys.IsFlying(camera))
+        if (swipe is not { IsActiveAndEnabled: true } pan || CameraMovements.instance is { } camera && CameraKeys.IsFlying(camera))
         {
             _easing = false;
             return;
@@ -50,14 +50,14 @@ public sealed class CameraWheelHeight : Component
             next = _targetHeight;
             _easing = false;
         }
-        own.Position += Along(own.Forward, next - height);
+        own.Position += Along(pan.plane, own.Forward, next - height);
     }
 
     // The move that changes the height by `rise` along the line of sight while it meets the ground, else straight up.
-    private Vector3 Along(Vector3 forward, float rise)
+    private Vector3 Along(InfinitePlane ground, Vector3 forward, float rise)
     {
         var position = Transform.Position;
-        return swipe!.plane.Raycast(new Ray(position, forward), out _) && forward.Y < -0.05f
+        return ground.Raycast(new Ray(position, forward), out _) && forward.Y < -0.05f
             ? forward * (rise / forward.Y)
             : new Vector3(0f, rise, 0f);
     }
