@@ -162,9 +162,8 @@ public static class Statics
     /// <summary>True when all 18 groups of plots 1 to 4 are owned: plots 5 to 7 may then be bought.</summary>
     public static bool AllowToBuyNextPlotSet()
     {
-        int owned = 0;
         for (int i = 0; i < s_firstSetGroups; i++)
-            if (IsPurchased(s_groupKeys[i])) owned++;
-        return owned == s_firstSetGroups;
+            if (!IsPurchased(s_groupKeys[i])) return false;
+        return true;
     }
 }
