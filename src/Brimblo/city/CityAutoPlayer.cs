@@ -73,7 +73,7 @@ public sealed class CityAutoPlayer : Component
             TapButton(note.GetComponentInChildren<Button>());
             return;
         }
-        if (OpenPanel(ObjectClickManager.instance) is { } panel)
+        if (ObjectClickManager.instance.ShownPanel() is { } panel)
         {
             TapButton(CheapestRow(panel) ?? panel.Find("CloseButton")?.GetComponent<Button>());
             return;
@@ -111,13 +111,6 @@ public sealed class CityAutoPlayer : Component
             if (CityPrices.Groups[i] < bestPrice && Statics.HasEnoughMoney(CityPrices.Groups[i])) (best, bestPrice) = (button, CityPrices.Groups[i]);
         }
         return best;
-    }
-
-    private static GameObject? OpenPanel(ObjectClickManager clicks)
-    {
-        foreach (var panel in clicks.upgradePanels)
-            if (panel is { ActiveSelf: true }) return panel;
-        return null;
     }
 
     private void TapPlot(PlotPurchaseManager seller, int plot)

@@ -12,11 +12,14 @@ public sealed class ObjectClickManager : Component
     public GameObject?[] upgradePanels = [];
 
     /// <summary>False while any of the upgrade panels is shown.</summary>
-    public bool IsObjectClickable()
+    public bool IsObjectClickable() => ShownPanel() is null;
+
+    /// <summary>The upgrade panel shown now, or null.</summary>
+    public GameObject? ShownPanel()
     {
         foreach (var panel in upgradePanels)
-            if (panel is { ActiveSelf: true }) return false;
-        return true;
+            if (panel is { ActiveSelf: true }) return panel;
+        return null;
     }
 
     protected override void OnCreated()
