@@ -32,6 +32,7 @@ public class DownloadLevelsTests
 
     // Each answer that differs from the cache is checked off the frame thread: frames run on meanwhile, so the
     // wait is on the wall clock.
+    // While it waits on the server, frames need not wait for the frame rate; once the play scene is up, they do again.
     private void RunDownload()
     {
         _host.Load("Download");
@@ -40,8 +41,10 @@ public class DownloadLevelsTests
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the download did not end");
             _host.Step();
+            if (_host.World.Scenes.ActiveName == "Download") Assert.True(_host.World.Clock.Unpaced);
             Thread.Yield();
         }
+        Assert.False(_host.World.Clock.Unpaced);
     }
 
     private List<string> RequestedUrls => _host.Fakes.Web.Requests.Select(r => r.Url).ToList();
