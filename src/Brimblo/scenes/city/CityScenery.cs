@@ -13,13 +13,14 @@ public static class CityScenery
 
     private static readonly Color[] Roofs = [CityColors.RoofRed, CityColors.RoofBlue, CityColors.RoofBrown, CityColors.RoofGrey];
 
-    public static void Build(GameObject root, CityKit kit)
+    /// <summary>Builds the scenery; the boats float on <paramref name="water"/>.</summary>
+    public static void Build(GameObject root, CityKit kit, Transform water)
     {
         Quarters(root.CreateChild("Houses"), kit);
         StadiumSquare(root.CreateChild("StadiumSquare"), kit);
         StreetTrees(root.CreateChild("Trees"), kit);
         Promenade(root.CreateChild("Promenade"), kit);
-        Harbour(root.CreateChild("Harbour"), kit);
+        Harbour(root.CreateChild("Harbour"), kit, water);
     }
 
     /// <summary>A small house: walls, a gable roof, a door and two windows facing +z.</summary>
@@ -151,22 +152,23 @@ public static class CityScenery
         kit.Block(bench, new Vector3(3.8f, 0f, 0f), new Vector3(0.8f, 2f, 2.6f), CityColors.Dark);
     }
 
-    // A wooden pier out into the sea with boats moored beside it, and a lighthouse on the rocks.
-    private static void Harbour(GameObject root, CityKit kit)
+    // A wooden pier out into the sea with boats moored beside it, and a lighthouse on the rocks. The deck stands
+    // above the water of both views.
+    private static void Harbour(GameObject root, CityKit kit, Transform water)
     {
         float pierX = 300f;
         float from = CityLayout.ShoreZ + 4f;
         float length = 170f;
-        float deck = CityLayout.BeachY + 1f;
+        float deck = CityLayout.GameViewWater.Y + 3f;
         kit.Block(root, new Vector3(pierX, deck - 1.4f, from + length / 2f), new Vector3(14f, 1.4f, length), CityColors.WoodLight);
         for (float z = from + 20f; z <= from + length; z += 30f)
         {
-            kit.Block(root, new Vector3(pierX - 7f, deck - 16f, z), new Vector3(1.6f, 16f, 1.6f), CityColors.Wood);
-            kit.Block(root, new Vector3(pierX + 7f, deck - 16f, z), new Vector3(1.6f, 16f, 1.6f), CityColors.Wood);
+            kit.Block(root, new Vector3(pierX - 7f, deck - 24f, z), new Vector3(1.6f, 24f, 1.6f), CityColors.Wood);
+            kit.Block(root, new Vector3(pierX + 7f, deck - 24f, z), new Vector3(1.6f, 24f, 1.6f), CityColors.Wood);
         }
-        Boat(root, kit, new Vector3(pierX - 22f, -19f, from + 90f), CityColors.White, CityColors.Red);
-        Boat(root, kit, new Vector3(pierX + 24f, -19f, from + 140f), CityColors.Yellow, CityColors.Blue);
-        Boat(root, kit, new Vector3(pierX - 180f, -19f, from + 200f), CityColors.White, CityColors.Teal);
+        Boat(root, kit, new Vector3(pierX - 22f, 0f, from + 90f), CityColors.White, CityColors.Red, water, 0f);
+        Boat(root, kit, new Vector3(pierX + 24f, 0f, from + 140f), CityColors.Yellow, CityColors.Blue, water, 2f);
+        Boat(root, kit, new Vector3(pierX - 180f, 0f, from + 200f), CityColors.White, CityColors.Teal, water, 4f);
 
         var lighthouse = root.CreateChild("Lighthouse", new Vector3(CityLayout.HighEndX + 40f, 40f, CityLayout.CoastZ + 40f));
         for (int i = 0; i < 4; i++)
@@ -175,9 +177,13 @@ public static class CityScenery
         kit.Cone(lighthouse, new Vector3(0f, 46f, 0f), 12f, 8f, CityColors.Red);
     }
 
-    private static void Boat(GameObject root, CityKit kit, Vector3 waterline, Color hull, Color cabin)
+    private static void Boat(GameObject root, CityKit kit, Vector3 at, Color hull, Color cabin, Transform water, float phase)
     {
-        var boat = root.CreateChild("Boat", waterline);
+        var boat = root.CreateChild("Boat", at);
+        var floating = boat.AddComponent<Floating>();
+        floating.Water = water;
+        floating.Phase = phase;
+        boat.Transform.Position = new Vector3(at.X, water.Position.Y - floating.Draft, at.Z);
         kit.Block(boat, Vector3.Zero, new Vector3(12f, 4f, 30f), hull);
         kit.Block(boat, new Vector3(0f, 0f, 15f), new Vector3(8.5f, 4f, 8.5f), hull, 45f);
         kit.Block(boat, new Vector3(0f, 4f, -3f), new Vector3(8f, 5f, 10f), cabin);

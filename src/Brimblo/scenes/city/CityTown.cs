@@ -35,8 +35,10 @@ public sealed class CityTown
         Land(root, kit);
         CityStreetModels.Build(root.CreateChild("Streets"), kit);
         CityEnds.Build(root.CreateChild("Ends"), kit);
-        CityScenery.Build(root.CreateChild("Scenery"), kit);
-        return new CityTown(root, CityWater.BuildBase(world, kit), CityWater.BuildLowPoly(world, kit), kit);
+        var baseWater = CityWater.BuildBase(world, kit);
+        var lowPolyWater = CityWater.BuildLowPoly(world, kit);
+        CityScenery.Build(root.CreateChild("Scenery"), kit, lowPolyWater.Transform);
+        return new CityTown(root, baseWater, lowPolyWater, kit);
     }
 
     private static void Ambience(World world)
