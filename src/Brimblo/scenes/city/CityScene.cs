@@ -40,18 +40,17 @@ public static class CityScene
         var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
         camera.rewardButtons = [.. timers.Select(t => t.rewardButton)];
         CityCameraRig.FaceCamera(plots, camera);
-        var plotSeller = SellPlots(world, plots, popUps, timers);
-        var propSeller = SellProps(world, plots, rows, panels);
+        SellPlots(world, plots, popUps, timers);
+        SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
         LockNextSet(world, hintLayer, plots);
         CoolDownLayout.Build(world, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         SaveNoticePanel.Build(world);
         if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>();
-        _ = (home, plotSeller, propSeller);
     }
 
-    private static PlotPurchaseManager SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps, TimeManager[] timers)
+    private static void SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps, TimeManager[] timers)
     {
         var seller = world.CreateObject("PlotPurchaseManager").AddComponent<PlotPurchaseManager>();
         seller.timerObjects = [.. timers.Select(t => t.GameObject)];
@@ -71,10 +70,9 @@ public static class CityScene
         popUps.Buy.OnClick.AddListener(seller.PurchasePlot);
         Closes(popUps.Close, popUps.Purchase);
         Closes(popUps.NotEnoughClose, popUps.NotEnough);
-        return seller;
     }
 
-    private static PropPurchaseManagerNew SellProps(World world, PlotObjects[] plots, UI_Prop_Data[] rows, GameObject[] panels)
+    private static void SellProps(World world, PlotObjects[] plots, UI_Prop_Data[] rows, GameObject[] panels)
     {
         var seller = world.CreateObject("PropPurchaseManager").AddComponent<PropPurchaseManagerNew>();
         seller.propGroupDatas = new PropGroupData[PropGroupIndex.Count];
@@ -99,7 +97,6 @@ public static class CityScene
         var setter = panels[0].Transform.Parent!.GameObject.AddComponent<UI_Prop_Setter>();
         setter.propUpgradePanelData = rows;
         setter.managerNew = seller;
-        return seller;
     }
 
     private static void MakeTappable(World world, PlotObjects[] plots, GameObject[] panels)
