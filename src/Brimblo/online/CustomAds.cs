@@ -54,9 +54,9 @@ public sealed class CustomAds : Component
         var fetch = PromoFetch.For(Services);
         var steps = fetch.Run();
         while (steps.MoveNext()) yield return steps.Current;
-        if (!fetch.Ready || fetch.Promotion is not { } promotion) yield break;
+        if (!fetch.Ready || fetch.Promotion is not { PreviewAddress: { } address } promotion) yield break;
 
-        if (promotion.PreviewKind == PromoPreviewKind.Picture) ShowPicture(fetch.PictureBytes, promotion.PreviewAddress!);
+        if (promotion.PreviewKind == PromoPreviewKind.Picture) ShowPicture(fetch.PictureBytes, address);
         else ShowVideo();
         custom_ad?.SetActive(true);
         OpenStoreOnClick(custom_ad, promotion);

@@ -52,14 +52,14 @@ public sealed class PromoFetch
             _answerRead = true;
             ReadAnswer(_answer);
         }
-        if (Promotion is not { } promotion) yield break;
+        if (Promotion is not { PreviewAddress: { } address } promotion) yield break;
 
-        _preview ??= _services.Web.Get(promotion.PreviewAddress!, MaxPreviewBytes);
+        _preview ??= _services.Web.Get(address, MaxPreviewBytes);
         if (!_preview.IsDone) yield return Wait.For(_preview);
         if (!_previewRead)
         {
             _previewRead = true;
-            _saving = SavePreview(promotion, _preview);
+            _saving = SavePreview(promotion, address, _preview);
         }
         if (_saving is null)
         {
@@ -67,7 +67,7 @@ public sealed class PromoFetch
             yield break;
         }
         if (!_saving.IsCompleted) yield return Wait.For(_saving);
-        if (!Ready) Finish(promotion, _saving.IsCompletedSuccessfully && _saving.Result);
+        if (!Ready) Finish(promotion, _preview, _saving.IsCompletedSuccessfully && _saving.Result);
     }
 
     private WebRequest AskServer() =>
@@ -92,9 +92,8 @@ public sealed class PromoFetch
     }
 
     /// <summary>Writes the preview to its file off the frame thread; null when the preview is refused and the card stays hidden.</summary>
-    private Task<bool>? SavePreview(PromoEntry promotion, WebRequest preview)
+    private Task<bool>? SavePreview(PromoEntry promotion, string address, WebRequest preview)
     {
-        string address = promotion.PreviewAddress!;
         if (preview.IsTooLarge)
         {
             _services.Log.Warning($"The promotion preview {address} is over {MaxPreviewBytes} bytes: no promotion is shown.");
@@ -106,12 +105,12 @@ public sealed class PromoFetch
         return _services.Files.WriteAllBytesInBackground(file, preview.Bytes);
     }
 
-    private void Finish(PromoEntry promotion, bool saved)
+    private void Finish(PromoEntry promotion, WebRequest preview, bool saved)
     {
         bool picture = promotion.PreviewKind == PromoPreviewKind.Picture;
         if (saved && !picture) _services.Log.Info("File Saved!");
         // The saved picture is the bytes just written: no need to read them back.
-        PictureBytes = saved && picture ? _preview!.Bytes : null;
+        PictureBytes = saved && picture ? preview.Bytes : null;
         Ready = true;
     }
 
