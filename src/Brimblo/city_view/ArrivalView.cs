@@ -32,10 +32,10 @@ public sealed class ArrivalView : Component
         showing = true;
         cover?.SetActive(true);
         transition.ShowGame();
-        StartSequence(Show(), nameof(Show));
+        StartSequence(Show(transition), nameof(Show));
     }
 
-    private IEnumerator<Wait> Show()
+    private IEnumerator<Wait> Show(TransitionCameraLerp views)
     {
         for (float left = seconds; left > 0f && !Skipped(); left -= Clock.DeltaTime)
         {
@@ -44,7 +44,7 @@ public sealed class ArrivalView : Component
         }
         showing = false;
         cover?.SetActive(false);
-        transition!.ShowCity();
+        views.ShowCity();
     }
 
     private bool Skipped() =>
