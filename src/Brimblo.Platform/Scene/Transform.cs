@@ -243,9 +243,6 @@ public sealed class Transform
     /// <summary>From now on <paramref name="component"/> hears when this transform's world values go stale.</summary>
     internal void Watch(Component component) => (_watchers ??= []).Add(component);
 
-    /// <summary>Stops telling <paramref name="component"/>.</summary>
-    internal void Unwatch(Component component) => _watchers?.Remove(component);
-
     // Watchers hear which transform changed and whether it only turned (its local rotation alone changed), so what
     // turns in place can be binned once by the sphere it sweeps. A transform that keeps turning while nothing looks
     // at it tells nobody again: everything below it has heard, and costs nothing until it is looked at.
