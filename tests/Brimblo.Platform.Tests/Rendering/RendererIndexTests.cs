@@ -42,6 +42,32 @@ public class RendererIndexTests
     }
 
     [Fact]
+    public void Objects_a_scene_builds_under_parents_it_places_afterwards_are_found_where_they_end_up()
+    {
+        // A town as a scene builder makes one: blocks of houses, each block placed once its houses are in it.
+        _host.Register("Town", world =>
+        {
+            for (int block = 0; block < 20; block++)
+            {
+                var holder = world.CreateObject("block" + block);
+                for (int house = 0; house < 15; house++)
+                {
+                    var part = world.CreateObject($"house{block}.{house}", holder.Transform);
+                    part.Transform.LocalPosition = new Vector3(house % 5 * 3f, 0f, house / 5 * 3f);
+                    part.AddComponent<MeshRenderer>();
+                }
+                holder.Transform.Position = new Vector3(block % 5 * 60f, 0f, block / 5 * 60f);
+            }
+        }).Load("Town");
+
+        var near = Near(120f + 6f, 60f + 3f, half: 8f);
+
+        Assert.Equal(15, near.Count(n => n.StartsWith("house7.")));
+        Assert.True(near.Count < 20, string.Join(", ", near));
+        Assert.Equal(300, Index.Count);
+    }
+
+    [Fact]
     public void A_renderer_is_found_where_it_moved_to_while_it_moves_and_after_it_settles()
     {
         var mover = Add("mover", Vector3.Zero);
