@@ -19,7 +19,7 @@ public sealed class TransitionCameraLerp : Component
     public void SetWater(bool baseWater, bool lowPoly_bigWater, bool lowPoly_smallWater)
     {
         if (!baseWater && !lowPoly_bigWater && !lowPoly_smallWater) return;
-        if (!Alive(HomeController.Instance) || HomeController.Instance is not { } home)
+        if (HomeController.Instance is not { IsAlive: true } home)
         {
             Services.Log.Error("TransitionCameraLerp: no HomeController holds the water; the water stays as it is");
             return;
