@@ -14,7 +14,6 @@ public static class Palette
     public static readonly Color Ink = Color.FromBytes(255, 255, 255);
     public static readonly Color DarkInk = Color.FromBytes(40, 44, 60);
     public static readonly Color Paper = Color.FromBytes(255, 255, 255);
-    public static readonly Color PanelShade = Color.FromBytes(24, 30, 54, 190);
     public static readonly Color ButtonGreen = Color.FromBytes(72, 190, 96);
     public static readonly Color ButtonBlue = Color.FromBytes(64, 140, 235);
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
