@@ -64,4 +64,13 @@ public class PropPurchaseTests
         city.Plots.PurchasePlot();
         Assert.True(city.Panel(2).ActiveSelf);
     }
+
+    [Fact]
+    public void A_row_names_what_its_group_adds_to_a_payout_in_coins_or_one_coin()
+    {
+        var rows = CityGame.Open().World.FindComponent<UI_Prop_Setter>()!.propUpgradePanelData;
+        Assert.Equal(1, rows[0].rewardAmount);
+        Assert.EndsWith("\n+1 coin a payout", rows[0].upgradeInfoText!.Content);
+        Assert.EndsWith("\n+2 coins a payout", rows[1].upgradeInfoText!.Content);
+    }
 }

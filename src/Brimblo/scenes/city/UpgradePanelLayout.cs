@@ -50,8 +50,9 @@ public static class UpgradePanelLayout
         row.RaycastTarget = false;
         var go = row.GameObject;
         var picture = Ui.Picture(go, "Picture", disc, Left, new Vector2(58f, 0f), new Vector2(92f, 92f), Color.White);
-        var info = Ui.Label(go, "Info", CityNames.Groups[index] + "\n+" + Statics.GroupIncrement(index).ToString(CultureInfo.InvariantCulture)
-            + " coins a payout", Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
+        int increment = Statics.GroupIncrement(index);
+        var info = Ui.Label(go, "Info", CityNames.Groups[index] + "\n+" + increment.ToString(CultureInfo.InvariantCulture)
+            + (increment == 1 ? " coin a payout" : " coins a payout"), Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
         // Light, for the price the row's filling writes in black.
         var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-365f, 0f), new Vector2(200f, 76f), PriceTagColor);
         tag.RaycastTarget = false;
