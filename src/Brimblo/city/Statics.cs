@@ -131,6 +131,13 @@ public static class Statics
     /// <summary>True when anything but -1 is stored under the plot's key.</summary>
     public static bool IsPlotPurchased(int plotID) => Store.GetInt(PlotKey(plotID), defaultPurchaseStatus) != defaultPurchaseStatus;
 
+    public static bool AnyPlotPurchased()
+    {
+        for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
+            if (IsPlotPurchased(plot)) return true;
+        return false;
+    }
+
     /// <summary>Adds <paramref name="value"/> coins to the balance (<paramref name="add"/>) or takes them off. Every city spend and gain comes here.</summary>
     public static void ManageMoney(int value, bool add)
     {

@@ -9,6 +9,9 @@ namespace Brimblo.City;
 /// </summary>
 public sealed class ArrivalView : Component
 {
+    public const string Welcome = "Welcome to town!";
+    public const string WelcomeBack = "Welcome back to town!";
+
     public TransitionCameraLerp? transition;
 
     /// <summary>The game view's camera, which glides while the view shows.</summary>
@@ -16,6 +19,9 @@ public sealed class ArrivalView : Component
 
     /// <summary>Shown while the game view shows: takes the presses.</summary>
     public GameObject? cover;
+
+    /// <summary>The line on the cover: a player who owns no plot yet is new to the town.</summary>
+    public Text? welcomeText;
 
     /// <summary>How long the game view shows, in seconds of game time.</summary>
     public float seconds = 1.6f;
@@ -30,6 +36,7 @@ public sealed class ArrivalView : Component
     {
         if (transition is null || World.Scenes.PreviousName != SceneNames.Play) return;
         showing = true;
+        if (welcomeText is not null) welcomeText.Content = Statics.AnyPlotPurchased() ? WelcomeBack : Welcome;
         cover?.SetActive(true);
         transition.ShowGame();
         StartSequence(Show(transition), nameof(Show));

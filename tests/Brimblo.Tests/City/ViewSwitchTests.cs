@@ -19,10 +19,11 @@ public class ViewSwitchTests
 
     private GameObject BigWater => _home.LowPolyWater_big!;
 
-    private void Enter(int memoryMb = 8192, bool fromRunner = false)
+    private void Enter(int memoryMb = 8192, bool fromRunner = false, bool ownsPlot = false)
     {
         _host = new HeadlessHost(new TestServices { DeviceMemoryMb = memoryMb });
         BrimbloGame.Install(_host.World);
+        if (ownsPlot) Statics.PurchasePlot(0);
         if (fromRunner) _host.Register(SceneNames.Play, _ => { }).Load(SceneNames.Play);
         _host.Register("Views", w =>
         {
@@ -39,6 +40,7 @@ public class ViewSwitchTests
             _arrival.cover.SetActive(false);
             _arrival.gameCamera = w.CreateObject("Game Camera").Transform;
             _arrival.glide = new Vector3(0f, 0f, -10f);
+            _arrival.welcomeText = w.CreateObject("Welcome").AddComponent<Text>();
         });
         _host.Load("Views");
         _host.Step();
@@ -121,6 +123,15 @@ public class ViewSwitchTests
         Assert.False(_arrival.cover.ActiveSelf);
         Assert.Equal(CityWater, BigWater.Transform.Position);
         Assert.Equal(-10f * _arrival.seconds, _arrival.gameCamera!.Position.Z, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(false, ArrivalView.Welcome)]
+    [InlineData(true, ArrivalView.WelcomeBack)]
+    public void The_arrival_welcomes_a_player_back_only_once_they_own_a_plot(bool ownsPlot, string line)
+    {
+        Enter(fromRunner: true, ownsPlot: ownsPlot);
+        Assert.Equal(line, _arrival.welcomeText!.Content);
     }
 
     [Fact]

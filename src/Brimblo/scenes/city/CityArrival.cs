@@ -17,8 +17,6 @@ public static class CityArrival
     /// <summary>How far the game view's camera glides towards the beach each second.</summary>
     public static readonly Vector3 Glide = new(0f, -6f, -45f);
 
-    public const string Welcome = "Welcome back to town!";
-
     /// <summary>Builds the views after the home controller, so its water choice is made before the switch shows its water.</summary>
     public static TransitionCameraLerp Build(World world, CameraMovements cityCamera)
     {
@@ -34,17 +32,19 @@ public static class CityArrival
         lens.FieldOfView = CityCameraRig.FieldOfView;
         lens.FarClip = CityCameraRig.FarClip;
 
-        var canvas = Ui.Canvas(world, "ArrivalCanvas", sortOrder: 50);
+        // Under the city's own canvas, so the "while you were away" card that may greet the player too lies over the band.
+        var canvas = Ui.Canvas(world, "ArrivalCanvas", sortOrder: -1);
         var cover = Ui.Cover(canvas, "Cover", new Color(0f, 0f, 0f, 0f)).GameObject;
         var band = Ui.Panel(cover, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(1080f, 150f), Palette.Backdrop);
         band.RaycastTarget = false;
-        Ui.Label(band.GameObject, "Text", Welcome, new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, 140f), 64, Palette.Ink);
+        var welcome = Ui.Label(band.GameObject, "Text", ArrivalView.WelcomeBack, new Vector2(0.5f), Vector2.Zero, new Vector2(1040f, 140f), 64, Palette.Ink);
         cover.SetActive(false);
 
         var arrival = views.AddComponent<ArrivalView>();
         arrival.transition = transition;
         arrival.gameCamera = gameCamera.Transform;
         arrival.cover = cover;
+        arrival.welcomeText = welcome;
         arrival.glide = Glide;
         return transition;
     }
