@@ -101,11 +101,13 @@ public static class RunnerTemplate
         ball.AddComponent<Ball>();
     }
 
-    // Hidden during the run; shown at the finish, when the camera flies to its first child, in front of the figure.
+    // Hidden during the run; shown at the finish, when the camera flies to its first child, which the object
+    // swings round the figure to the front.
     private static void AddWinObject(GameObject character, FigureLook look)
     {
         var win = character.CreateChild(WinName);
         Anchor(win, WinCameraName, new Vector3(0f, 2.8f, 6.4f), new Vector3(0f, 1.5f, 0f));
+        win.AddComponent<WinCameraOrbit>();
         for (int i = 0; i < 10; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.PI * 2f / 10f);
