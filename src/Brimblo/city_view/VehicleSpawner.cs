@@ -3,8 +3,9 @@ namespace Brimblo.City;
 /// <summary>
 /// Puts a randomly chosen car at one of the first two spawn points every <see cref="spawnInterval"/> seconds
 /// of game time while it is enabled. A car removed by the streets' markers is parked, its mover off, far behind
-/// every camera and past the far clip, each car on a spot of its own so parked cars never touch; it comes back
-/// from here as the next copy of its template, so once every template has one parked a spawn allocates nothing.
+/// every camera and past the far clip, its model hidden, each car on a spot of its own so parked cars never touch; it comes back
+/// from here as the next copy of its template. A few copies of each are parked at the first start, so spawns
+/// allocate nothing from the start (more only while more cars of one template drive at once than were parked).
 /// </summary>
 public sealed class VehicleSpawner : Component
 {
@@ -21,6 +22,11 @@ public sealed class VehicleSpawner : Component
     public static readonly System.Numerics.Vector3 Parking = new(0f, 0f, 20000f);
 
     private const float ParkingSpacing = 50f;
+
+    /// <summary>Copies of each template made and parked when the spawner first starts, so that even the first spawns reuse cars.</summary>
+    public const int WarmCopies = 4;
+
+    private bool _warmed;
 
     private readonly Dictionary<Template, Stack<VehicleMover>> _parked = [];
     private readonly Dictionary<VehicleMover, (Template Template, int Spot)> _made = [];
@@ -69,17 +75,44 @@ public sealed class VehicleSpawner : Component
         if (!car.Enabled) return;
         CarsRemoved++;
         TrafficLedger.NoteRemoval();
-        car.Enabled = false;
-        if (!_made.TryGetValue(car, out var made))
+        if (!_made.ContainsKey(car))
         {
+            car.Enabled = false;
             car.GameObject.Destroy();
             return;
         }
+        Park(car);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!_warmed) Warm();
+        StartSequence(SpawnSequence(), nameof(SpawnSequence));
+    }
+
+    private void Warm()
+    {
+        _warmed = true;
+        if (spawnPoints.Length == 0) return;
+        foreach (var template in vehicleProps)
+        {
+            for (int i = 0; i < WarmCopies; i++)
+            {
+                if (Fresh(template, spawnPoints[0].Transform).GetComponent<VehicleMover>() is { } car) Park(car);
+            }
+        }
+    }
+
+    // Off the streets with its mover off and its model hidden (so the renderer does not even look at it), on its
+    // own spot, for its template's next copy.
+    private void Park(VehicleMover car)
+    {
+        car.Enabled = false;
+        ShowModel(car.Transform, false);
+        var made = _made[car];
         car.Transform.Position = Parking + new System.Numerics.Vector3(made.Spot * ParkingSpacing, 0f, 0f);
         _parked[made.Template].Push(car);
     }
-
-    protected override void OnEnabled() => StartSequence(SpawnSequence(), nameof(SpawnSequence));
 
     private IEnumerator<Wait> SpawnSequence()
     {
@@ -99,9 +132,20 @@ public sealed class VehicleSpawner : Component
         if (_parked.TryGetValue(template, out var parked) && parked.TryPop(out var car) && car.IsAlive)
         {
             car.Transform.SetParent(parent, keepWorld: false);
+            ShowModel(car.Transform, true);
             car.Enabled = true;
             return car.GameObject;
         }
+        return Fresh(template, parent);
+    }
+
+    private static void ShowModel(Transform car, bool shown)
+    {
+        for (int i = 0; i < car.ChildCount; i++) car.GetChild(i).GameObject.SetActive(shown);
+    }
+
+    private GameObject Fresh(Template template, Transform parent)
+    {
         var copy = template.CopyUnder(World, parent);
         if (copy.GetComponent<VehicleMover>() is { } mover) _made[mover] = (template, _made.Count);
         if (!_parked.ContainsKey(template)) _parked[template] = new Stack<VehicleMover>();
