@@ -20,8 +20,6 @@ public sealed class NextPlotSetHint : Component
     /// <summary>What holds the line; it hides once the set is open.</summary>
     public GameObject? hintObject;
 
-    private static readonly int s_firstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
-
     /// <summary>Brings the signs and the line up to date with the store.</summary>
     public void Refresh(int boughtIndex)
     {
@@ -30,11 +28,9 @@ public sealed class NextPlotSetHint : Component
         foreach (var sign in saleSigns) sign?.SetActive(open);
         hintObject?.SetActive(!open);
         if (open || hintText is null) return;
-        int owned = 0;
-        for (int i = 0; i < s_firstSetGroups; i++)
-            if (Statics.IsPurchased(Statics.GetKey(i))) owned++;
         hintText.Content = "Plots 5 to 7 open when plots 1 to 4 have all their upgrades: "
-            + owned.ToString(CultureInfo.InvariantCulture) + " of " + s_firstSetGroups.ToString(CultureInfo.InvariantCulture);
+            + Statics.FirstSetGroupsOwned().ToString(CultureInfo.InvariantCulture) + " of "
+            + Statics.FirstSetGroups.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnabled()

@@ -95,8 +95,8 @@ public static class Statics
         22, 23, 24, 25, 25, 26, 27, 28,
     ];
 
-    // Plots 1 to 4 own the first groups: all of them open the next plot set.
-    private static readonly int s_firstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
+    /// <summary>How many groups plots 1 to 4 have (they own the first ones): all of them open the next plot set.</summary>
+    public static readonly int FirstSetGroups = PropGroupIndex.FirstOf(AssetType.Plot5);
 
     // The seven plot keys, built once: the autoplay bot asks about every plot each time it looks for something to buy.
     private static readonly string[] s_plotKeys = [.. Enumerable.Range(0, PropGroupIndex.PlotCount).Select(PrefKeys.PlotPurchased)];
@@ -167,10 +167,14 @@ public static class Statics
     }
 
     /// <summary>True when all 18 groups of plots 1 to 4 are owned: plots 5 to 7 may then be bought.</summary>
-    public static bool AllowToBuyNextPlotSet()
+    public static bool AllowToBuyNextPlotSet() => FirstSetGroupsOwned() == FirstSetGroups;
+
+    /// <summary>How many of the groups of plots 1 to 4 are owned.</summary>
+    public static int FirstSetGroupsOwned()
     {
-        for (int i = 0; i < s_firstSetGroups; i++)
-            if (!IsPurchased(s_groupKeys[i])) return false;
-        return true;
+        int owned = 0;
+        for (int i = 0; i < FirstSetGroups; i++)
+            if (IsPurchased(s_groupKeys[i])) owned++;
+        return owned;
     }
 }
