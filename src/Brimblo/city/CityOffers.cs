@@ -5,7 +5,7 @@ public static class CityOffers
 {
     /// <summary>True while <paramref name="plot"/> is for sale: not owned, and in the first set or the next set is open.</summary>
     public static bool IsPlotOnOffer(int plot) =>
-        !Statics.IsPlotPurchased(plot) && (plot < PlotPurchaseManager.FirstSetPlots || Statics.AllowToBuyNextPlotSet());
+        !Statics.IsPlotPurchased(plot) && PlotPurchaseManager.IsSetOpen(plot);
 
     /// <summary>True while group <paramref name="index"/> of an owned plot is not owned.</summary>
     public static bool IsGroupOnOffer(int index) =>

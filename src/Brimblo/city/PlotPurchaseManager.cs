@@ -50,8 +50,11 @@ public sealed class PlotPurchaseManager : Component
     public void PurchasePlot(int plotID)
     {
         if (plotID < 0 || plotID >= PropGroupIndex.PlotCount) return;
-        if (plotID < FirstSetPlots || Statics.AllowToBuyNextPlotSet()) SetDetails(plotID);
+        if (IsSetOpen(plotID)) SetDetails(plotID);
     }
+
+    /// <summary>True when the set of <paramref name="plotID"/> is open: plots 1 to 4 always, the others once the next set is.</summary>
+    public static bool IsSetOpen(int plotID) => plotID < FirstSetPlots || Statics.AllowToBuyNextPlotSet();
 
     /// <summary>Fills the pop-up with plot <paramref name="plotID"/> and shows it.</summary>
     public void SetDetails(int plotID)
