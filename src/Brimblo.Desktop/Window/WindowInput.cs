@@ -35,6 +35,9 @@ public sealed class WindowInput : IInputSource
         [Key.Alt] = [KeyboardKey.LeftAlt, KeyboardKey.RightAlt],
     };
 
+    // The same pairs in an array: a dictionary walked through its interface hands out a new enumerator each frame.
+    private static readonly (Key Key, KeyboardKey[] RaylibKeys)[] KeyPairs = [.. KeyMap.Select(pair => (pair.Key, pair.Value))];
+
     private bool _focused = true;
 
     /// <summary>This frame's key presses, shared with the window's own keys (full screen).</summary>
@@ -53,7 +56,7 @@ public sealed class WindowInput : IInputSource
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) raw.Fingers.Add((MouseFinger, raw.PointerPosition));
         else if (clicked) raw.FingersTapped.Add((MouseFinger, raw.PointerPosition));
         raw.Wheel = Raylib.GetMouseWheelMove();
-        foreach (var (key, raylibKeys) in KeyMap)
+        foreach (var (key, raylibKeys) in KeyPairs)
         {
             if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);
             else if (AnyWentDown(raylibKeys)) raw.KeysTapped.Add(key);
