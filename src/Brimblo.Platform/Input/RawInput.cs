@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Brimblo.Platform.Input;
 
 /// <summary>
-/// What the host hands in each frame: the fingers (or mouse button) down now and the keys held now.
+/// What the host hands in each frame: the fingers (or mouse button) and keys down now, those that went down and
+/// up again since the last frame, and the wheel's turn.
 /// The input state works out phases, presses and releases from one frame to the next.
 /// </summary>
 public sealed class RawInput
