@@ -18,10 +18,3 @@ public interface ISystemTimer : IDisposable
     /// <summary>Stops counting; a pending elapse does not fire.</summary>
     void Stop();
 }
-
-/// <summary>Makes system interval timers.</summary>
-public interface ISystemTimerFactory
-{
-    /// <summary>A new stopped timer.</summary>
-    ISystemTimer Create(double intervalMilliseconds);
-}

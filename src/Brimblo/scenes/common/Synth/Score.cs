@@ -1,8 +1,5 @@
 namespace Brimblo.Synth;
 
-/// <summary>One note of a score, on the grid of steps of a <see cref="Sequencer"/>.</summary>
-public readonly record struct ScoreNote(int Note, int Step, int Steps);
-
 /// <summary>
 /// Scores written as text: "E5/2 G5/1 -/3" is E5 for two steps, G5 for one, then three steps of rest.
 /// </summary>
