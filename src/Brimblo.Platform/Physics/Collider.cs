@@ -19,6 +19,12 @@ public abstract class Collider : Component
     /// <summary>A trigger reports contacts but never pushes anything.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Contacts as usual, but ray casts, and so presses on objects, pass through it: for helpers that are
+    /// not for the player to hit, such as the street markers that steer the cars.
+    /// </summary>
+    public bool IgnoreRaycast { get; set; }
+
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector3 Center
     {

@@ -44,7 +44,7 @@ public sealed class PhysicsWorld
         var foundNormal = Vector3.Zero;
         foreach (var collider in Along(ray, maxDistance))
         {
-            if ((collider.IsTrigger && !hitTriggers) || !collider.IsActiveAndEnabled) continue;
+            if ((collider.IsTrigger && !hitTriggers) || collider.IgnoreRaycast || !collider.IsActiveAndEnabled) continue;
             if (!collider.Raycast(ray, nearest, out float distance, out var normal)) continue;
             nearest = distance;
             found = collider;

@@ -57,6 +57,24 @@ public class ObjectPressTests
         Assert.Equal(0, _target.Began);
     }
 
+    [Fact]
+    public void A_press_goes_through_a_collider_that_ignores_ray_casts_to_the_object_behind_it()
+    {
+        var helper = _host.World.CreateObject("marker");
+        helper.Transform.Position = new Vector3(0, 0, 5);
+        helper.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        _host.Input.Press(270, 480);
+        _host.Step();
+        _host.Input.Release();
+        _host.Step();
+        Assert.Equal(0, _target.Began);
+
+        helper.GetComponent<BoxCollider>()!.IgnoreRaycast = true;
+        _host.Input.Press(270, 480);
+        _host.Step();
+        Assert.Equal(1, _target.Began);
+    }
+
     private sealed class PressCounter : Component
     {
         public int Began { get; private set; }

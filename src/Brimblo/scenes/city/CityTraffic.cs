@@ -33,6 +33,8 @@ public static class CityTraffic
             var box = go.AddComponent<BoxCollider>();
             box.Size = marker.Size;
             box.Center = new Vector3(0f, marker.Size.Y / 2f, 0f);
+            // Taps on the lots beside a street go through the markers to the lot.
+            box.IgnoreRaycast = true;
         }
         var spawner = root.AddComponent<VehicleSpawner>();
         spawner.spawnInterval = SpawnInterval;
@@ -49,6 +51,7 @@ public static class CityTraffic
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(CityStreets.CarContactHalfWidth * 2f, 6f, CityStreets.CarContactHalfLength * 2f);
         box.Center = new Vector3(0f, 3f, 0f);
+        box.IgnoreRaycast = true;
         var rigidbody = root.AddComponent<Rigidbody>();
         rigidbody.IsKinematic = true;
         rigidbody.UseGravity = false;
