@@ -30,7 +30,7 @@ public static class WaveFile
         for (int i = 0; i < samples.Length; i++)
         {
             // NaN would turn into an arbitrary value; silence is the safe reading.
-            float sample = float.IsNaN(samples[i]) ? 0f : System.Math.Clamp(samples[i], -1f, 1f);
+            float sample = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * BytesPerSample)..], (short)MathF.Round(sample * short.MaxValue));
         }
         return bytes;

@@ -37,8 +37,8 @@ internal static class GameWindow
         if (size != requested) Raylib.SetWindowSize(size.Width, size.Height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition(
-            (int)origin.X + System.Math.Max(0, (screen.Width - size.Width) / 2),
-            (int)origin.Y + System.Math.Max(0, (screen.Height - size.Height) / 2));
+            (int)origin.X + Math.Max(0, (screen.Width - size.Width) / 2),
+            (int)origin.Y + Math.Max(0, (screen.Height - size.Height) / 2));
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key.

@@ -30,7 +30,7 @@ public readonly record struct WindowSize(int Width, int Height)
     private static WindowSize Shrink(WindowSize size, WindowSize monitor)
     {
         float scale = ShareOfMonitor * MathF.Min((float)monitor.Width / size.Width, (float)monitor.Height / size.Height);
-        return new WindowSize(System.Math.Max(1, (int)MathF.Round(size.Width * scale)), System.Math.Max(1, (int)MathF.Round(size.Height * scale)));
+        return new WindowSize(Math.Max(1, (int)MathF.Round(size.Width * scale)), Math.Max(1, (int)MathF.Round(size.Height * scale)));
     }
 
     public override string ToString() => $"{Width} x {Height}";

@@ -104,7 +104,7 @@ public sealed class Animator : Component
     }
 
     private static float Fit(AnimatorState state, float time) =>
-        state.Loop ? time - MathF.Floor(time) : System.Math.Clamp(time, 0f, 1f);
+        state.Loop ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
 
     private void ApplyPose()
     {

@@ -32,7 +32,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = float.IsFinite(value) ? System.Math.Clamp(value, 0f, 1f) : 0f;
+            _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
             SendVolume();
         }
     }

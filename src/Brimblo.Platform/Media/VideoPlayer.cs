@@ -25,7 +25,7 @@ public sealed class VideoPlayer : Component
     public int FramesPerSecond
     {
         get => _framesPerSecond;
-        set => _framesPerSecond = System.Math.Clamp(value, 1, 60);
+        set => _framesPerSecond = Math.Clamp(value, 1, 60);
     }
 
     /// <summary>Decoding is under way: started and neither stopped nor failed.</summary>
@@ -88,7 +88,7 @@ public sealed class VideoPlayer : Component
             return;
         }
         // A late frame does not make the next ones come in a burst.
-        _due = System.Math.Min(_due - step, step);
+        _due = Math.Min(_due - step, step);
         Show(_frame, _target!);
         FramesShown++;
     }

@@ -24,7 +24,7 @@ public static class Euler
         var q = Quaternion.Normalize(rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
-        float pitch = MathF.Asin(System.Math.Clamp(-forward.Y, -1f, 1f));
+        float pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
         float yaw;
         float roll;
         if (MathF.Abs(forward.Y) > 0.99999f)

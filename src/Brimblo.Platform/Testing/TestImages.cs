@@ -55,7 +55,7 @@ public static class TestImages
         pixel[3] = ToByte(colour.A);
     }
 
-    private static byte ToByte(float channel) => (byte)System.Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
     private static void WriteChunk(Stream file, string type, byte[] data)
     {

@@ -35,7 +35,7 @@ public sealed class Canvas : Component
         get => _matchWidthOrHeight;
         set
         {
-            _matchWidthOrHeight = System.Math.Clamp(value, 0f, 1f);
+            _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
             _settingsChanged = true;
         }
     }

@@ -9,7 +9,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = System.Math.Clamp(value, 0f, 1f);
+        set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>When false no widget below can be used.</summary>

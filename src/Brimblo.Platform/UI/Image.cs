@@ -24,7 +24,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = System.Math.Clamp(value, 0f, 1f);
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Draw the picture at its own aspect ratio, fitted inside the rect.</summary>

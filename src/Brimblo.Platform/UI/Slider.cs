@@ -65,7 +65,7 @@ public sealed class Slider : Selectable
     public float NormalizedValue
     {
         get => _maxValue == _minValue ? 0f : (_value - _minValue) / (_maxValue - _minValue);
-        set => Value = _minValue + (_maxValue - _minValue) * System.Math.Clamp(value, 0f, 1f);
+        set => Value = _minValue + (_maxValue - _minValue) * Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Stretched from the left of its parent to the value.</summary>
@@ -110,7 +110,7 @@ public sealed class Slider : Selectable
         float low = MathF.Min(_minValue, _maxValue);
         float high = MathF.Max(_minValue, _maxValue);
         if (_wholeNumbers) value = MathF.Round(value, MidpointRounding.AwayFromZero);
-        value = System.Math.Clamp(value, low, high);
+        value = Math.Clamp(value, low, high);
         if (value == _value) return;
         _value = value;
         ShowValue();

@@ -63,7 +63,7 @@ public sealed class DownloadLevels : Component
 
         int i = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
         int total = prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel);
-        RequestsPlanned = 1 + System.Math.Max(0, total - i + 1);
+        RequestsPlanned = 1 + Math.Max(0, total - i + 1);
         while (i <= total)
         {
             if (Services.Clock.Now >= deadline)

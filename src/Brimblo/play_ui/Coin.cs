@@ -144,7 +144,7 @@ public sealed class Coin : Component
         float dt = Clock.DeltaTime;
         time1 += dt;
         var point = new Vector3(curve.Evaluate(time1), curve1.Evaluate(time1), 0f);
-        var moved = Vector3.Lerp(Transform.Position, point, System.Math.Clamp(Follow * dt, 0f, 1f));
+        var moved = Vector3.Lerp(Transform.Position, point, Math.Clamp(Follow * dt, 0f, 1f));
         Transform.Position = moved;
         return MathF.Abs(moved.X - point.X) < reach && MathF.Abs(moved.Y - point.Y) < reach;
     }

@@ -48,7 +48,7 @@ public sealed class LerpScale : Component
         var position = Transform.LocalPosition;
         if (position.Y < maxY - Settled)
         {
-            float step = System.Math.Clamp(lerpSpeed * Clock.DeltaTime, 0f, 1f);
+            float step = Math.Clamp(lerpSpeed * Clock.DeltaTime, 0f, 1f);
             Transform.LocalPosition = Vector3.Lerp(position, position with { Y = maxY }, step);
             return;
         }

@@ -10,6 +10,6 @@ public sealed class SplashProgress : Component
         if (Bar is null || DownloadLevels.Instance is not { } download) return;
         float target = download.RequestsPlanned > 0 ? (float)download.RequestsDone / download.RequestsPlanned : 0f;
         // Ease towards the target so a burst of quick answers still reads as movement.
-        Bar.FillAmount += (target - Bar.FillAmount) * System.Math.Min(1f, 12f * Clock.DeltaTime);
+        Bar.FillAmount += (target - Bar.FillAmount) * Math.Min(1f, 12f * Clock.DeltaTime);
     }
 }

@@ -47,7 +47,7 @@ public sealed class Obs2_Rotate_Up : Component
     private void SlowPhase(float dt)
     {
         timer += dt;
-        if (timer >= SlowFrom && timer <= SlowUntil) speed = SlowSpeed * System.Math.Sign(speed1);
+        if (timer >= SlowFrom && timer <= SlowUntil) speed = SlowSpeed * Math.Sign(speed1);
         else if (timer > SlowUntil && timer <= CycleEnd) speed = speed1;
         // Back to 0 rather than on by a cycle: a frame that jumps past the end starts afresh at full speed.
         else if (timer > CycleEnd) timer = 0f;

@@ -89,7 +89,7 @@ public static class Patterns
             for (int x = 0; x < size; x++)
             {
                 float dx = x + 0.5f - radius, dy = y + 0.5f - radius;
-                float coverage = System.Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                float coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
                 texture.SetPixel(x, y, Color.White.WithAlpha(coverage));
             }
         }

@@ -81,7 +81,7 @@ public sealed class LevelMaterials
         return material;
     }
 
-    private static int Tiles(float size) => System.Math.Max(1, (int)MathF.Round(size / TileSize));
+    private static int Tiles(float size) => Math.Max(1, (int)MathF.Round(size / TileSize));
 
     private static Material Ground(string name, Color color, Texture2D speckles)
     {

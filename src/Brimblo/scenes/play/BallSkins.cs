@@ -74,7 +74,7 @@ public sealed class BallSkins
             {
                 float dx = (x + 0.5f - radius) / radius, dy = (y + 0.5f - radius) / radius;
                 float distance = MathF.Sqrt(dx * dx + dy * dy);
-                float cover = System.Math.Clamp((1f - distance) * radius, 0f, 1f);
+                float cover = Math.Clamp((1f - distance) * radius, 0f, 1f);
                 var color = skin.GetPixel(x * skin.Width / IconSize, y * skin.Height / IconSize);
                 float light = 1.05f - 0.35f * distance + 0.18f * (dy - dx);
                 icon.SetPixel(x, y, new Color(color.R * light, color.G * light, color.B * light, cover));

@@ -69,7 +69,7 @@ public static class CoinFlyGroup
             {
                 float dx = (px + 0.5f - radius) / radius, dy = (py + 0.5f - radius) / radius;
                 float r = MathF.Sqrt(dx * dx + dy * dy);
-                float cover = System.Math.Clamp((1f - r) * radius, 0f, 1f);
+                float cover = Math.Clamp((1f - r) * radius, 0f, 1f);
                 texture.SetPixel(px, py, CoinPixel(dx, dy, r).WithAlpha(cover));
             }
         }
@@ -87,7 +87,7 @@ public static class CoinFlyGroup
         color = new Color(color.R * light, color.G * light, color.B * light);
         // The shine: a soft oval high on the left of the face.
         float sx = (dx + 0.3f) / 0.22f, sy = (dy - 0.34f) / 0.13f;
-        float shine = System.Math.Clamp(1f - (sx * sx + sy * sy), 0f, 1f);
+        float shine = Math.Clamp(1f - (sx * sx + sy * sy), 0f, 1f);
         return Color.Lerp(color, Shine, shine * 0.85f);
     }
 

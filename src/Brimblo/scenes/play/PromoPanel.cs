@@ -108,7 +108,7 @@ public static class PromoPanel
     }
 
     // How much of a pixel lies inside an edge the given number of pixels away (negative: outside).
-    private static float Coverage(float pixelsInside) => System.Math.Clamp(pixelsInside + 0.5f, 0f, 1f);
+    private static float Coverage(float pixelsInside) => Math.Clamp(pixelsInside + 0.5f, 0f, 1f);
 
     /// <summary>How far <paramref name="p"/> lies inside the triangle: the least distance to its edges, negative outside.</summary>
     private static float InsideDistance(Vector2 p, Vector2[] corners)
@@ -121,7 +121,7 @@ public static class PromoPanel
             var edge = Vector2.Normalize(b - a);
             // The corners go clockwise, so the inside lies to the right of each edge.
             float inside = edge.Y * (p.X - a.X) - edge.X * (p.Y - a.Y);
-            least = System.Math.Min(least, inside);
+            least = Math.Min(least, inside);
         }
         return least;
     }

@@ -48,7 +48,7 @@ public static class RunnerAnimations
     {
         var place = character.Transform.LocalPosition;
         character.Transform.LocalPosition = new Vector3(SweepX(t), place.Y, place.Z);
-        float side = System.Math.Clamp(t, 0f, 1f) * 2f - 1f;
+        float side = Math.Clamp(t, 0f, 1f) * 2f - 1f;
         var pose = RunnerPose.Riding.Arms(-14f * side, 14f * side) with { LeanDegrees = -7f * side };
         RunnerBody.Apply(character, pose);
     }
