@@ -1,8 +1,11 @@
+using System.Numerics;
+
 namespace Brimblo.City;
 
 /// <summary>
 /// A plot's tappable object: a tap offers the plot when it is not owned, or opens its upgrade panel when it is.
-/// A press that the camera pan took for a drag (it clears <see cref="touched"/>) is no tap.
+/// A press that the camera pan took for a drag (it clears <see cref="touched"/>) is no tap, nor is a slow drag
+/// whose every frame moved too little for the pan but which ends well away from where it began.
 /// </summary>
 public sealed class ClickableObject : Component
 {
@@ -16,6 +19,11 @@ public sealed class ClickableObject : Component
 
     /// <summary>A press began on this object and has not ended.</summary>
     public bool isMouseDown;
+
+    /// <summary>How far from its press a release may land and still tap, as a share of the screen's height.</summary>
+    public const float TapSlop = 0.03f;
+
+    private Vector2 _pressedAt;
 
     static ClickableObject() => GameStatics.Register(static () => touched = false);
 
@@ -44,6 +52,7 @@ public sealed class ClickableObject : Component
     {
         isMouseDown = true;
         touched = true;
+        _pressedAt = Input.PointerPosition;
     }
 
     protected override void OnPressEnded()
@@ -51,7 +60,7 @@ public sealed class ClickableObject : Component
         if (isMouseDown && touched)
         {
             touched = false;
-            if (TapsCount()) Tapped();
+            if (!MovedAway() && TapsCount()) Tapped();
         }
         isMouseDown = false;
     }
@@ -63,6 +72,8 @@ public sealed class ClickableObject : Component
         if (!Statics.IsPlotPurchased(plot) && Alive(PlotPurchaseManager.instance)) PlotPurchaseManager.instance.PurchasePlot(plot);
         RefreshAndActivateUpgradePanel();
     }
+
+    private bool MovedAway() => Vector2.Distance(Input.PointerPosition, _pressedAt) > TapSlop * World.ScreenSize.Y;
 
     // Not while an upgrade panel is open, nor while the camera flies or turns.
     private static bool TapsCount() =>

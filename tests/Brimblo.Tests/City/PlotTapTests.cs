@@ -66,4 +66,23 @@ public class PlotTapTests
         city.Host.Step();
         Assert.Equal(tap, city.PopUp.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(60, false)]
+    public void A_slow_drag_under_3_pixels_a_frame_is_a_tap_only_if_it_ends_near_its_press(int frames, bool tap)
+    {
+        var city = CityGame.Open();
+        var at = city.ScreenPointOf(1);
+        city.Host.Input.Press(at.X, at.Y);
+        city.Host.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            city.Host.Input.MoveTo(at.X + 2f * i, at.Y);
+            city.Host.Step();
+        }
+        city.Host.Input.Release();
+        city.Host.Step();
+        Assert.Equal(tap, city.PopUp.ActiveSelf);
+    }
 }
