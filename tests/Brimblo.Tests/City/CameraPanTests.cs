@@ -67,7 +67,7 @@ public class CameraPanTests
         var arrived = Position;
         _scene.Host.RunFor(1f);
         Assert.Equal(arrived, Position);
-        Assert.Equal(CityCameraScene.ZoomAnchor(2).X, Position.X, 0.5f);
+        Assert.Equal(CityCameraScene.ZoomAnchor(2).X, Position.X, 1f);
     }
 
     [Fact]

@@ -53,4 +53,25 @@ public class CitySceneCameraTests
         var toCamera = Vector3.Normalize(Camera.Transform.Position - face.Position);
         Assert.Equal(1f, Vector3.Dot(face.Forward, toCamera), 4);
     }
+
+    [Theory]
+    [InlineData(0.0166f, 4f)]
+    [InlineData(0.02f, 8f)]
+    [InlineData(0.033f, 10f)]
+    public void A_steady_drag_moves_the_town_about_as_far_as_the_finger(float frameTime, float pixelsPerFrame)
+    {
+        var city = CityGame.Open();
+        city.Host.FrameTime = frameTime;
+        var lens = Brimblo.Platform.Rendering.Camera.Main(city.World)!;
+        var lot = city.Plots.emptyPlots[1]!.Transform.Parent!.Position;
+        float before = lens.WorldToScreenPoint(lot).Y;
+        city.Host.Input.Press(270f, 700f);
+        city.Host.Step();
+        for (int i = 1; i <= (int)(200f / pixelsPerFrame); i++)
+        {
+            city.Host.Input.MoveTo(270f, 700f - pixelsPerFrame * i);
+            city.Host.Step();
+        }
+        Assert.InRange(before - lens.WorldToScreenPoint(lot).Y, 140f, 220f);
+    }
 }

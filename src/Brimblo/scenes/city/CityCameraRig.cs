@@ -12,11 +12,14 @@ public static class CityCameraRig
     /// <summary>Speed factor of the flights: a flight takes about a second and a half.</summary>
     public const float LerpSpeed = 4f;
 
-    /// <summary>Drag force per pixel a frame: with the body's drag the town keeps up with the finger.</summary>
-    public const float DragForce = 90f;
+    /// <summary>
+    /// Drag force per pixel a frame: against the body's drag a steady drag moves the ground under the finger about
+    /// as far as the finger goes (at 90 against a drag of 4 the town went a third as far and slid on after the release).
+    /// </summary>
+    public const float DragForce = 380f;
 
-    /// <summary>Linear drag of the pan's body: a fling glides for about a second.</summary>
-    public const float BodyDrag = 4f;
+    /// <summary>Linear drag of the pan's body: the town takes up the finger's pace within a few frames, and a fling glides for about half a second.</summary>
+    public const float BodyDrag = 10f;
 
     public const float FieldOfView = 60f;
     public const float FarClip = 2500f;
