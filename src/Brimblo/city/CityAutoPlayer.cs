@@ -107,7 +107,7 @@ public sealed class CityAutoPlayer : Component
         var rows = World.FindComponent<UI_Prop_Setter>()?.propUpgradePanelData ?? [];
         for (int i = 0; i < rows.Length; i++)
         {
-            if (rows[i].upgradeButton is not { Interactable: true } button || !IsUnder(button.GameObject, panel)) continue;
+            if (rows[i].upgradeButton is not { Interactable: true } button || !button.Transform.IsChildOf(panel.Transform)) continue;
             if (CityPrices.Groups[i] < bestPrice && Statics.HasEnoughMoney(CityPrices.Groups[i])) (best, bestPrice) = (button, CityPrices.Groups[i]);
         }
         return best;
@@ -135,7 +135,7 @@ public sealed class CityAutoPlayer : Component
     }
 
     private bool HitsPlot(Camera camera, Vector2 at, GameObject plot) =>
-        World.Physics.Raycast(camera.ScreenPointToRay(at), camera.FarClip, out var hit) && IsUnder(hit.Collider.GameObject, plot);
+        World.Physics.Raycast(camera.ScreenPointToRay(at), camera.FarClip, out var hit) && hit.Collider.Transform.IsChildOf(plot.Transform);
 
     // The pan moves the camera the way the finger goes: drag from the middle towards where the plot lies.
     private void StartDrag(Camera camera, Vector3 plot)
@@ -176,7 +176,7 @@ public sealed class CityAutoPlayer : Component
     {
         if (button is not { IsInteractable: true } || button.GetComponent<RectTransform>() is not { } rect) return;
         var middle = rect.GetWorldRect().Center;
-        if (World.Ui.HitTest(middle)?.GameObject is { } top && IsUnder(top, button.GameObject)) Press(middle);
+        if (World.Ui.HitTest(middle) is { } top && top.Transform.IsChildOf(button.Transform)) Press(middle);
     }
 
     private void Press(Vector2 at)
@@ -195,11 +195,4 @@ public sealed class CityAutoPlayer : Component
     private bool CameraBusy() =>
         World.FindComponent<ArrivalView>() is { showing: true } ||
         Alive(CameraMovements.instance) && (CameraMovements.instance.activteZoomIn || CameraMovements.instance.activateZoomOut);
-
-    private static bool IsUnder(GameObject go, GameObject root)
-    {
-        for (var t = go.Transform; t is not null; t = t.Parent)
-            if (t.GameObject == root) return true;
-        return false;
-    }
 }

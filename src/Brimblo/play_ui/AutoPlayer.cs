@@ -108,7 +108,7 @@ public sealed partial class AutoPlayer : Component
         }
         if (Clock.Time - _awaitedSince < ReactionSeconds || button.GetComponent<RectTransform>() is not { } rect) return;
         var middle = rect.GetWorldRect().Center;
-        if (!IsOnTop(button, World.Ui.HitTest(middle)?.GameObject))
+        if (World.Ui.HitTest(middle) is not { } top || !top.Transform.IsChildOf(button.Transform))
         {
             if (!_coverLogged && Clock.Time - _awaitedSince > CoveredLogSeconds)
             {
@@ -146,13 +146,6 @@ public sealed partial class AutoPlayer : Component
         _knockOutCounted = true;
         _tally.KnockOuts++;
         Services.Log.Info("Autoplay was knocked out at " + Format(runner!.Transform.Position));
-    }
-
-    private static bool IsOnTop(Button button, GameObject? hit)
-    {
-        for (var t = hit?.Transform; t is not null; t = t.Parent)
-            if (t.GameObject == button.GameObject) return true;
-        return false;
     }
 
     // Shown and done fading in.
