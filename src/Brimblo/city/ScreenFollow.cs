@@ -22,7 +22,7 @@ public sealed class ScreenFollow : Component
     {
         if (widget is null) return;
         if (_camera is null || !_camera.IsActiveAndEnabled || !_camera.IsAlive) _camera = Camera.Main(World);
-        _canvas ??= CanvasOf(widget.Transform);
+        _canvas ??= widget.GameObject.GetComponentInParent<Canvas>();
         if (_camera is null || _canvas is null) return;
 
         var point = _camera.WorldToScreenPoint(worldPoint);
@@ -36,12 +36,5 @@ public sealed class ScreenFollow : Component
         if (!shown) return;
         var area = _canvas.ScreenArea;
         widget.AnchoredPosition = new Vector2(point.X - area.X, point.Y - area.Y) / _canvas.ScaleFactor;
-    }
-
-    private static Canvas? CanvasOf(Transform? at)
-    {
-        for (; at is not null; at = at.Parent)
-            if (at.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
-        return null;
     }
 }
