@@ -165,6 +165,6 @@ public sealed class SoundManager : Component
         }
         label.Content = on ? onText : offText;
         label.Color = on ? white : black;
-        if (switchOffFace.A > 0f && button!.GetComponent<Image>() is { } face) face.Color = on ? switchOnFace : switchOffFace;
+        if (switchOffFace.A > 0f && button?.GetComponent<Image>() is { } face) face.Color = on ? switchOnFace : switchOffFace;
     }
 }
