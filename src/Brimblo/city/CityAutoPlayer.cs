@@ -32,6 +32,11 @@ public sealed class CityAutoPlayer : Component
     private float _targetSince;
     private bool _leaving;
 
+    // The city's own parts the bot reads, found once: a search walks every component of the world.
+    private ArrivalView? _arrival;
+    private WhileAwayPanel? _awayReport;
+    private UI_Prop_Setter? _rows;
+
     protected override void OnCreated()
     {
         _hand = new AutoPlayerInput(World.Input.Source);
@@ -66,7 +71,7 @@ public sealed class CityAutoPlayer : Component
         if (!Alive(PlotPurchaseManager.instance) || !Alive(ObjectClickManager.instance)) return;
         var seller = PlotPurchaseManager.instance;
         // A note over the town first: what the plots paid while away, or the coins that did not reach.
-        var note = World.FindComponent<WhileAwayPanel>()?.panel is { ActiveInHierarchy: true } away ? away
+        var note = (_awayReport ??= World.FindComponent<WhileAwayPanel>())?.panel is { ActiveInHierarchy: true } away ? away
             : seller.notEnoughMoneyPopUp is { ActiveInHierarchy: true } sorry ? sorry : null;
         if (note is not null)
         {
@@ -104,7 +109,7 @@ public sealed class CityAutoPlayer : Component
     {
         Button? best = null;
         int bestPrice = int.MaxValue;
-        var rows = World.FindComponent<UI_Prop_Setter>()?.propUpgradePanelData ?? [];
+        var rows = (_rows ??= World.FindComponent<UI_Prop_Setter>())?.propUpgradePanelData ?? [];
         for (int i = 0; i < rows.Length; i++)
         {
             if (rows[i].upgradeButton is not { Interactable: true } button || !button.Transform.IsChildOf(panel.Transform)) continue;
@@ -193,6 +198,6 @@ public sealed class CityAutoPlayer : Component
     }
 
     private bool CameraBusy() =>
-        World.FindComponent<ArrivalView>() is { showing: true } ||
+        (_arrival ??= World.FindComponent<ArrivalView>()) is { showing: true } ||
         Alive(CameraMovements.instance) && (CameraMovements.instance.activteZoomIn || CameraMovements.instance.activateZoomOut);
 }
