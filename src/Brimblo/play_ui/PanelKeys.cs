@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brimblo;
 
 /// <summary>
@@ -35,17 +37,17 @@ public sealed class PanelKeys
     public GameObject? MainButton()
     {
         var game = _game;
-        if (Shown(game.ExitLevelPanel)) return game.ExitLevelPanel!.Find("Window/NoButton");
+        if (Shown(game.ExitLevelPanel)) return game.ExitLevelPanel.Find("Window/NoButton");
         // A claimed reward stays up a few seconds: nothing under it is pressed meanwhile.
         if (game.World.FindComponent<DailyReward>() is { RewardPanel: { ActiveInHierarchy: true } reward } daily)
             return daily._Claimed ? null : reward.Find("Window/ClaimButton");
         if (Shown(game.SettingPanel) || Shown(game.SkinPanel) || Shown(game.FunCityLoadingPanel)) return null;
         if (Shown(game.RatePanel)) return FinishLinePanels.LaterButton(game.RatePanel)?.GameObject;
-        if (Shown(game.winPanel)) return game.winPanel!.Find("NextButton");
-        if (Shown(game.losePanel)) return game.losePanel!.Find("ContinueButton");
-        if (!game._gameStarted && Shown(game.StartPanel)) return game.StartPanel!.Find("PlayButton");
+        if (Shown(game.winPanel)) return game.winPanel.Find("NextButton");
+        if (Shown(game.losePanel)) return game.losePanel.Find("ContinueButton");
+        if (!game._gameStarted && Shown(game.StartPanel)) return game.StartPanel.Find("PlayButton");
         return null;
     }
 
-    private static bool Shown(GameObject? panel) => panel is { ActiveInHierarchy: true };
+    private static bool Shown([NotNullWhen(true)] GameObject? panel) => panel is { ActiveInHierarchy: true };
 }
