@@ -26,15 +26,14 @@ public sealed partial class AutoPlayer
     private bool _noPathLogged;
 
     // The runner, when a run is on and there is a route to steer along.
-    private PlayerRun? Steerable()
+    private (PlayerRun Runner, RouteLanes Lanes)? Steerable()
     {
         if (Game() is not { _gameStarted: true } || Runner() is not { } runner || Finish() is { finish: true }) return null;
-        return Lanes() is null ? null : runner;
+        return Lanes() is { } lanes ? (runner, lanes) : null;
     }
 
-    private void Steer(PlayerRun runner)
+    private void Steer(PlayerRun runner, RouteLanes lanes)
     {
-        var lanes = _lanes!;
         float value = Math.Clamp(runner.mousePositionDifference, 0f, 1f);
         if (!_hand.IsDown)
         {

@@ -78,7 +78,7 @@ public sealed partial class AutoPlayer : Component
             LetGo();
             Tap(button);
         }
-        else if (Steerable() is { } runner) Steer(runner);
+        else if (Steerable() is { } run) Steer(run.Runner, run.Lanes);
         else LetGo();
     }
 
@@ -142,10 +142,10 @@ public sealed partial class AutoPlayer : Component
             _rightBall = runner?.Ball_Right?.GetComponent<Ball>();
             _knockOutCounted = false;
         }
-        if (_knockOutCounted || !(_leftBall is { _die: true } || _rightBall is { _die: true })) return;
+        if (_knockOutCounted || runner is null || !(_leftBall is { _die: true } || _rightBall is { _die: true })) return;
         _knockOutCounted = true;
         _tally.KnockOuts++;
-        Services.Log.Info("Autoplay was knocked out at " + Format(runner!.Transform.Position));
+        Services.Log.Info("Autoplay was knocked out at " + Format(runner.Transform.Position));
     }
 
     // Shown and done fading in.
