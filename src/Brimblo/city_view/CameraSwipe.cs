@@ -27,6 +27,9 @@ public sealed class CameraSwipe : Component
     public float minZ;
     public float maxZ;
 
+    /// <summary>A release this long after the last frame that panned flings nothing: the finger had come to rest.</summary>
+    public const float RestBeforeRelease = 0.1f;
+
     /// <summary>Height the camera starts at, above the far corner of the pan limits.</summary>
     public const float StartHeight = 300f;
 
@@ -34,6 +37,7 @@ public sealed class CameraSwipe : Component
     // of two, or one that was down before the pan came back) would fling from a stale start point.
     private int _startedFinger = -1;
     private int _touchFrame;
+    private float _lastPanTime = float.NegativeInfinity;
 
     protected override void OnFirstFrame()
     {
@@ -108,13 +112,16 @@ public sealed class CameraSwipe : Component
             return;
         }
         ClickableObject.touched = false;
+        _lastPanTime = Clock.Time;
         body.AddForce(new Vector3(moved.X, 0f, moved.Y) * speed);
     }
 
     // The push follows the way the camera went during the drag, on every axis: a push along z by the
     // drag's whole length would send every fling towards +z, even one the finger threw the other way.
+    // A finger that stopped before it lifted has placed the town where it wants it: no fling then.
     private void Fling(Rigidbody body, Vector2 screen)
     {
+        if (Clock.Time - _lastPanTime > RestBeforeRelease) return;
         endPo = WorldPoint(screen);
         var delta = endPo - startPo;
         float seconds = Clock.Time - startTime;

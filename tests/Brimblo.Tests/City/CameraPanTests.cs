@@ -58,6 +58,23 @@ public class CameraPanTests
     }
 
     [Fact]
+    public void A_drag_that_comes_to_rest_before_the_release_does_not_fling()
+    {
+        _scene.Input.Press(270f, 600f);
+        _scene.Host.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            _scene.Input.MoveTo(270f, 600f - 20f * i);
+            _scene.Host.Step();
+        }
+        _scene.Host.RunFor(0.3f);
+        var rested = Position;
+        _scene.Input.Release();
+        _scene.Host.RunFor(1f);
+        Assert.Equal(rested, Position);
+    }
+
+    [Fact]
     public void A_panel_opened_during_a_glide_stops_it_so_the_camera_arrives_on_the_viewpoint()
     {
         _scene.Host.Drag(200f, 480f, 400f, 5);
