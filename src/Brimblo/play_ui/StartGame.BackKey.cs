@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brimblo;
 
 // The back key: it closes the settings or skin panel, or opens and closes the exit prompt over a
@@ -25,11 +27,11 @@ public sealed partial class StartGame
     {
         if (IsShown(SettingPanel))
         {
-            StartSequence(Fad_Out(SettingPanel!), nameof(Fad_Out));
+            StartSequence(Fad_Out(SettingPanel), nameof(Fad_Out));
         }
         else if (IsShown(SkinPanel))
         {
-            StartSequence(Fad_Out(SkinPanel!), nameof(Fad_Out));
+            StartSequence(Fad_Out(SkinPanel), nameof(Fad_Out));
         }
         else if (CanOpenExitPrompt())
         {
@@ -68,7 +70,7 @@ public sealed partial class StartGame
 
     private void ResumeTime() => Clock.TimeScale = 1f;
 
-    private static bool IsShown(GameObject? panel) => panel is { ActiveInHierarchy: true };
+    private static bool IsShown([NotNullWhen(true)] GameObject? panel) => panel is { ActiveInHierarchy: true };
 
     private static bool RunFinished() => Alive(finishLine.Instance) && finishLine.Instance.finish;
 }
