@@ -6,8 +6,5 @@ namespace Brimblo.Tests.City;
 internal static class CityStore
 {
     /// <summary>Every prop group of plots 1 to 4: the next plot set opens.</summary>
-    public static void OwnEveryGroupOfPlots1To4(IPreferenceStore prefs)
-    {
-        for (int index = 0; index < 18; index++) prefs.SetInt(Statics.GetKey(index), 0);
-    }
+    public static void OwnEveryGroupOfPlots1To4(IPreferenceStore prefs) => CityGame.OwnGroups(prefs, 0, Statics.FirstSetGroups);
 }
