@@ -9,6 +9,10 @@ namespace Brimblo;
 /// </summary>
 public sealed class InstantiatePlayers : Component
 {
+    // The daily reward is looked for this long after the scene starts: the cover stays at least so long and a frame
+    // more, so that its panel is up before the start button can be pressed, as it was when building took longer.
+    private const float MinCoverSeconds = DailyReward.CheckDelay + 0.05f;
+
     /// <summary>The builder of the loaded play scene (the newest one created).</summary>
     public static InstantiatePlayers? Instance;
 
@@ -85,6 +89,7 @@ public sealed class InstantiatePlayers : Component
         // Behind the cover the frames need not wait for the frame rate, nor draw the view the cover hides: the
         // level is playable the sooner.
         Covered(true);
+        float coveredAt = Clock.Time;
         // A level file to try out (the host's --level-file) replaces the stored and shipped ones.
         string text = Services.Settings.LevelText ?? LevelTexts.Read(Services, new LevelChoice(no, old, old ? cycle : 0));
         int placed = 0;
@@ -108,9 +113,11 @@ public sealed class InstantiatePlayers : Component
         }
         if (Player_Paths.Count == 0)
             Services.Log.Error($"Level {no} has no track piece with a path: the runner has nothing to follow");
-        // Its time in the log is when the level became playable behind the cover.
-        Services.Log.Debug($"Level {no} built: {placed} pieces");
         Covered(false);
+        float left = MinCoverSeconds - (Clock.Time - coveredAt);
+        if (left > 0f) yield return Wait.Seconds(left);
+        // Its time in the log is when the level becomes playable.
+        Services.Log.Debug($"Level {no} built: {placed} pieces");
         StartSequence(Player_Instantiate(), nameof(Player_Instantiate));
         Uncover();
     }

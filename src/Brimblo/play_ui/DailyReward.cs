@@ -9,7 +9,8 @@ namespace Brimblo;
 /// </summary>
 public sealed class DailyReward : Component
 {
-    private const float CheckDelay = 0.5f;
+    /// <summary>Seconds of game time after the scene starts that the reward is looked for.</summary>
+    public const float CheckDelay = 0.5f;
     private const float CloseDelay = 4f;
 
     /// <summary>The reward panel; its child 0's child 1 is the label of the coin balance.</summary>
