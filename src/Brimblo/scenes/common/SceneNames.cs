@@ -1,4 +1,5 @@
 using Brimblo.City;
+
 namespace Brimblo;
 
 /// <summary>The game's scenes and their builders, in the order the game meets them.</summary>
