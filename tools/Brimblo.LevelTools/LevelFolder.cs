@@ -56,8 +56,7 @@ public static partial class LevelFolder
     {
         var path = Path.Combine(folder, CountFile);
         if (!File.Exists(path)) return 0;
-        if (!int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) ||
-            count != levels || Enumerable.Range(1, count).Any(n => !File.Exists(Path.Combine(folder, LevelFile(n)))))
+        if (LevelCount.Parse(File.ReadAllText(path)) is not { } count || count != levels || Enumerable.Range(1, count).Any(n => !File.Exists(Path.Combine(folder, LevelFile(n)))))
         {
             output.WriteLine($"{CountFile} does not name levels 1 to {levels}");
             return 1;
