@@ -9,9 +9,10 @@ namespace Brimblo;
 /// </summary>
 public sealed class InstantiatePlayers : Component
 {
-    // The daily reward is looked for this long after the scene starts: the cover stays at least so long and a frame
-    // more, so that its panel is up before the start button can be pressed, as it was when building took longer.
-    private const float MinCoverSeconds = DailyReward.CheckDelay + 0.05f;
+    // The daily reward is looked for this long after the scene starts: the cover (which takes presses until its fade
+    // ends) stays so long that it is gone only a frame after, so that the reward's panel is up before the start button
+    // can be pressed, as it was when building took longer.
+    private const float MinCoverSeconds = DailyReward.CheckDelay + 0.05f - StartGame.FadeSeconds;
 
     /// <summary>The builder of the loaded play scene (the newest one created).</summary>
     public static InstantiatePlayers? Instance;

@@ -14,6 +14,9 @@ public sealed partial class StartGame : Component
     /// <summary>Opacity change per second of game time: a fade takes 0.2 s.</summary>
     private const float FadeSpeed = 5f;
 
+    /// <summary>Seconds of game time a panel fade takes.</summary>
+    public const float FadeSeconds = 1f / FadeSpeed;
+
     /// <summary>The controller of the loaded play scene (the newest one created).</summary>
     public static StartGame? Instance;
 

@@ -36,13 +36,13 @@ public class LevelBuildTests
         Assert.Equal(new Vector3(1.5f, 2, -3), cone.Position);
         Assert.True(Quaternion.Dot(Euler.ToRotation(0, 90, 0), cone.Rotation) > 0.9999f);
 
-        // The cover stays, whole, until the daily reward has been looked for; then the runner comes and it fades.
+        // The cover stays, whole, so long that its fade ends only after the daily reward has been looked for.
         Assert.True(scene.Host.RunUntil(() => scene.Placed("Runner").Count == 1, 1f));
-        Assert.True(scene.Host.World.Clock.Time > DailyReward.CheckDelay);
         Assert.True(Cover(scene) is null or { Alpha: 1f });
         scene.Host.Step();
         Assert.True(Cover(scene)!.Alpha is > 0f and < 1f);
         Assert.True(scene.Host.RunUntil(() => !scene.Splash.ActiveSelf, 0.5f));
+        Assert.True(scene.Host.World.Clock.Time > DailyReward.CheckDelay);
         Assert.Equal(0f, Cover(scene)!.Alpha);
     }
 
