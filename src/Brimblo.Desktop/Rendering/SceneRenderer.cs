@@ -19,9 +19,8 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly World _world;
     private readonly MeshLibrary _meshes;
-    private readonly LitShader _lit;
-    private readonly ShaderProgram _depth;
-    private readonly ShadowMap _shadowMap;
+    private readonly ILog _log;
+    private ScenePrograms? _programs;
     private readonly DrawList _drawList = new();
     private readonly DrawQueue _queue = new();
     private readonly DrawBatches _batches = new();
@@ -35,9 +34,7 @@ public sealed class SceneRenderer : IDisposable
         _world = world;
         Textures = new TextureCache(log);
         _meshes = new MeshLibrary();
-        _lit = new LitShader(log);
-        _depth = new ShaderProgram("shadow depth", DepthShaderSource.Vertex, DepthShaderSource.Fragment, log);
-        _shadowMap = new ShadowMap(ShadowMapSize, log);
+        _log = log;
     }
 
     /// <summary>The uploaded textures, for the UI renderer to share.</summary>
@@ -53,9 +50,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shadowMap.Dispose();
-        _depth.Dispose();
-        _lit.Dispose();
+        _programs?.Dispose();
         _meshes.Dispose();
         Textures.Dispose();
     }
@@ -80,53 +75,55 @@ public sealed class SceneRenderer : IDisposable
         if (shadowFit is { } fit) area = area.Union(ViewFootprint.Of(fit.View * fit.Projection));
         _drawList.Collect(_world, camera, area);
         _queue.Fill(_drawList);
+        if (_queue.Count == 0) return;
+        var programs = _programs ??= new ScenePrograms(ShadowMapSize, _log);
 
         if (shadowFit is { } shadows && light is not null && _queue.AnyCastsShadows)
-            DrawShadowMap(light, shadows.View, shadows.Projection, soft: settings.Shadows == ShadowQuality.All);
+            DrawShadowMap(programs, light, shadows.View, shadows.Projection, soft: settings.Shadows == ShadowQuality.All);
         else
-            _lit.SetNoShadows(Textures.White);
+            programs.Lit.SetNoShadows(Textures.White);
 
         var towardLight = light is null ? Vector3.UnitY : -Vector3.Normalize(Handedness.Direction(light.Direction));
         var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
-        _lit.SetLight(towardLight, lightColor, Rgb(settings.AmbientColor), eye);
-        _lit.SetFog(settings.FogEnabled, Rgb(settings.FogColor), settings.FogStart, settings.FogEnd);
+        programs.Lit.SetLight(towardLight, lightColor, Rgb(settings.AmbientColor), eye);
+        programs.Lit.SetFog(settings.FogEnabled, Rgb(settings.FogColor), settings.FogStart, settings.FogEnd);
 
         var visible = new ViewVolume(view * projection);
         float tanHalfFieldOfView = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f);
         _matrices.Begin(view, projection);
         _lastMaterial = null;
         _batches.CollectSurfaces(_queue, 0, _queue.OpaqueCount, visible, eye, tanHalfFieldOfView, regroup: true);
-        DrawSurfaces();
+        DrawSurfaces(programs.Lit);
         if (_queue.Count > _queue.OpaqueCount)
         {
             Rlgl.DisableDepthMask();
             _batches.CollectSurfaces(_queue, _queue.OpaqueCount, _queue.Count, visible, eye, tanHalfFieldOfView, regroup: false);
-            DrawSurfaces();
+            DrawSurfaces(programs.Lit);
             Rlgl.EnableDepthMask();
         }
         _matrices.End();
     }
 
-    private void DrawShadowMap(DirectionalLight light, Matrix4x4 view, Matrix4x4 projection, bool soft)
+    private void DrawShadowMap(ScenePrograms programs, DirectionalLight light, Matrix4x4 view, Matrix4x4 projection, bool soft)
     {
         _batches.CollectCasters(_queue, new ViewVolume(view * projection));
-        _shadowMap.Begin();
+        programs.ShadowMap.Begin();
         _matrices.Begin(view, projection);
         for (int run = 0; run < _batches.RunCount; run++)
         {
             int start = _batches.RunStart(run);
             int count = FillInstances(start, _batches.RunLength(run));
-            _depth.Draw(_meshes.Get(_queue[_batches.Item(start)].Shape, coarse: true), _instances, count);
+            programs.Depth.Draw(_meshes.Get(_queue[_batches.Item(start)].Shape, coarse: true), _instances, count);
         }
         _matrices.End();
-        _shadowMap.End();
+        programs.ShadowMap.End();
 
         float texel = ShadowFit.TexelSize(ShadowMapSize);
-        _lit.SetShadows(_shadowMap.Depth, view * projection, soft, light.ShadowStrength,
+        programs.Lit.SetShadows(programs.ShadowMap.Depth, view * projection, soft, light.ShadowStrength,
             depthBias: texel * 0.5f / ShadowFit.DepthRange, normalOffset: texel * 1.5f);
     }
 
-    private void DrawSurfaces()
+    private void DrawSurfaces(LitShader lit)
     {
         for (int run = 0; run < _batches.RunCount; run++)
         {
@@ -134,12 +131,12 @@ public sealed class SceneRenderer : IDisposable
             ref readonly var first = ref _queue[_batches.Item(start)];
             if (first.Material != _lastMaterial || first.ReceivesShadows != _lastReceives)
             {
-                SetSurface(first.Material, first.ReceivesShadows);
+                SetSurface(lit, first.Material, first.ReceivesShadows);
                 _lastMaterial = first.Material;
                 _lastReceives = first.ReceivesShadows;
             }
             int count = FillInstances(start, _batches.RunLength(run));
-            _lit.Draw(_meshes.Get(first.Shape, _batches.IsCoarse(start)), _instances, count);
+            lit.Draw(_meshes.Get(first.Shape, _batches.IsCoarse(start)), _instances, count);
         }
     }
 
@@ -151,11 +148,11 @@ public sealed class SceneRenderer : IDisposable
         return length;
     }
 
-    private void SetSurface(Material material, bool receivesShadows)
+    private void SetSurface(LitShader lit, Material material, bool receivesShadows)
     {
         var color = material.Color;
         var texture = material.MainTexture is { } main ? Textures.Get(main) : Textures.White;
-        _lit.SetSurface(new Vector4(color.R, color.G, color.B, material.Transparent ? color.A : 1f), texture,
+        lit.SetSurface(new Vector4(color.R, color.G, color.B, material.Transparent ? color.A : 1f), texture,
             material.TextureScale, material.TextureOffset, lit: !material.Unlit, receivesShadows, material.Transparent);
     }
 
