@@ -26,11 +26,17 @@ public sealed class HomeController : Component
     public GameObject? LowPolyWater_big;
     public GameObject[] upgradePanels = [];
 
+    /// <summary>The pop-ups and cards that open over the upgrade panels; a back press closes them first.</summary>
+    public GameObject?[] popUps = [];
+
     /// <summary>The number the counter shows while it counts.</summary>
     public int coin;
 
     /// <summary>Coins a frame of the running count.</summary>
     public int diff;
+
+    private bool _popUpShownLastFrame;
+    private bool _backTakenByPopUp;
 
     /// <summary>Whether a device of <paramref name="memoryMb"/> gets the animated water.</summary>
     public static bool AnimatedWater(int memoryMb) => memoryMb >= AnimatedWaterMb;
@@ -61,6 +67,15 @@ public sealed class HomeController : Component
             if (panel is not null && panel.ActiveSelf) panel.SetActive(false);
     }
 
+    /// <summary>True while the not-enough panel or another of the pop-ups is shown.</summary>
+    public bool AnyPopUpShown()
+    {
+        if (NotEnoughMoneyPanel is { ActiveInHierarchy: true }) return true;
+        foreach (var popUp in popUps)
+            if (popUp is { ActiveInHierarchy: true }) return true;
+        return false;
+    }
+
     protected override void OnCreated()
     {
         if (!Alive(Instance)) Instance = this;
@@ -76,10 +91,20 @@ public sealed class HomeController : Component
         ShowBalance();
     }
 
+    // One press closes one layer: a press that found a pop-up open belongs to the pop-up until the key is let go,
+    // whichever of the two sees the key first this frame.
     protected override void OnFrame()
     {
-        if (Input.IsHeld(Key.Back)) DeactivateAllUpgradePanel();
+        if (!Input.IsHeld(Key.Back))
+        {
+            _backTakenByPopUp = false;
+            return;
+        }
+        if (Input.WasPressed(Key.Back) && _popUpShownLastFrame) _backTakenByPopUp = true;
+        if (!_backTakenByPopUp && !AnyPopUpShown()) DeactivateAllUpgradePanel();
     }
+
+    protected override void OnAfterUpdate() => _popUpShownLastFrame = AnyPopUpShown();
 
     // Steps the shared number towards the balance (sign -1 down, +1 up) until it is within one coin of it.
     private IEnumerator<Wait> Count(int sign)

@@ -23,7 +23,10 @@ public class HomeControllerTests
             _home.coinText = Ui.Label(canvas, "Coins", "", new(0.5f), default, new(300f, 100f), 40, Palette.Ink);
             _home.Base_Water = w.CreateObject("Base_Water");
             _home.LowPolyWater_big = w.CreateObject("LowPolyWater_big");
-            _home.NotEnoughMoneyPanel = Ui.Screen(canvas, "NotEnough", shown: true);
+            _home.NotEnoughMoneyPanel = Ui.Screen(canvas, "NotEnough", shown: false);
+            _home.NotEnoughMoneyPanel.AddComponent<BackKeyCloses>();
+            _home.popUps = [Ui.Screen(canvas, "TimerInfo", shown: false)];
+            _home.popUps[0]!.AddComponent<BackKeyCloses>();
             _panels = [.. Enumerable.Range(0, 7).Select(i => Ui.Screen(canvas, "Upgrade" + i, shown: i % 2 == 0))];
             _home.upgradePanels = _panels;
             GameSounds.AddSoundManager(w.CreateObject("Sounds"));
@@ -164,6 +167,25 @@ public class HomeControllerTests
     {
         Load();
         Assert.Contains(_panels, p => p.ActiveSelf);
+        _host.TapKey(Key.Back);
+        Assert.All(_panels, p => Assert.False(p.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_back_press_closes_only_the_pop_up_over_the_upgrade_panels_and_the_next_press_the_panels(bool notEnough)
+    {
+        Load();
+        var popUp = notEnough ? _home.NotEnoughMoneyPanel! : _home.popUps[0]!;
+        popUp.SetActive(true);
+        _host.Step();
+        _host.Input.Down(Key.Back);
+        _host.Step(5);
+        Assert.False(popUp.ActiveSelf);
+        Assert.Contains(_panels, p => p.ActiveSelf);
+        _host.Input.Up(Key.Back);
+        _host.Step();
         _host.TapKey(Key.Back);
         Assert.All(_panels, p => Assert.False(p.ActiveSelf));
     }

@@ -39,6 +39,7 @@ public static class CityScene
         var away = WhileAwayPanelLayout.Build(canvas, disc);
         var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
         camera.rewardButtons = [.. timers.Select(t => t.rewardButton)];
+        home.popUps = [popUps.Purchase, away.panel, .. timers.Select(t => t.infoObject)];
         CityCameraRig.FaceCamera(plots, camera);
         SellPlots(world, plots, popUps, timers);
         SellProps(world, plots, rows, panels);
