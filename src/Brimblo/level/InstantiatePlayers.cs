@@ -9,10 +9,10 @@ namespace Brimblo;
 /// </summary>
 public sealed class InstantiatePlayers : Component
 {
-    // The daily reward is looked for this long after the scene starts: the cover (which takes presses until its fade
-    // ends) stays so long that it is gone only a frame after, so that the reward's panel is up before the start button
-    // can be pressed, as it was when building took longer.
-    private const float MinCoverSeconds = DailyReward.CheckDelay + 0.05f - StartGame.FadeSeconds;
+    // A daily reward that is due opens its panel this long after the scene starts: the cover (which takes presses until
+    // its fade ends) then stays so long that it is gone only a frame after, so that the panel is up before the start
+    // button can be pressed, as it was when building took longer.
+    private const float CoverForRewardSeconds = DailyReward.CheckDelay + 0.05f - StartGame.FadeSeconds;
 
     /// <summary>The builder of the loaded play scene (the newest one created).</summary>
     public static InstantiatePlayers? Instance;
@@ -115,8 +115,8 @@ public sealed class InstantiatePlayers : Component
         if (Player_Paths.Count == 0)
             Services.Log.Error($"Level {no} has no track piece with a path: the runner has nothing to follow");
         Covered(false);
-        float left = MinCoverSeconds - (Clock.Time - coveredAt);
-        if (left > 0f) yield return Wait.Seconds(left);
+        float left = CoverForRewardSeconds - (Clock.Time - coveredAt);
+        if (left > 0f && World.FindComponent<DailyReward>() is { } reward && reward.IsDue()) yield return Wait.Seconds(left);
         // Its time in the log is when the level becomes playable.
         Services.Log.Debug($"Level {no} built: {placed} pieces");
         StartSequence(Player_Instantiate(), nameof(Player_Instantiate));

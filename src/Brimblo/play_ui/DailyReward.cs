@@ -38,7 +38,7 @@ public sealed class DailyReward : Component
             if (SavedTime.TryRead(prefs, Services.Clock, PrefKeys.LastTime, out var last))
             {
                 LastTime = last;
-                if (rewardSeconds < (now - LastTime).TotalSeconds) Get_Reward();
+                if (DueSince(last, now)) Get_Reward();
                 return;
             }
 
@@ -48,6 +48,14 @@ public sealed class DailyReward : Component
 
         Get_Reward();
         Remember(now);
+    }
+
+    /// <summary>Whether a check made now would offer the reward; it offers and remembers nothing.</summary>
+    public bool IsDue()
+    {
+        var prefs = Services.Prefs;
+        return !SavedTime.Has(prefs, PrefKeys.LastTime) || !SavedTime.TryRead(prefs, Services.Clock, PrefKeys.LastTime, out var last)
+            || DueSince(last, Services.Clock.Now);
     }
 
     /// <summary>Shows the panel with the coin balance.</summary>
@@ -104,6 +112,8 @@ public sealed class DailyReward : Component
         yield return Wait.Seconds(CheckDelay);
         Check_For_Reward();
     }
+
+    private bool DueSince(DateTime last, DateTime now) => rewardSeconds < (now - last).TotalSeconds;
 
     private void Remember(DateTime time)
     {

@@ -21,28 +21,23 @@ public class LevelBuildTests
         Assert.True(scene.Splash.ActiveSelf);
 
         var counts = new List<(int Tracks, int Cones, int Runners)>();
-        for (int frame = 0; frame < 4; frame++)
+        for (int frame = 0; frame < 5; frame++)
         {
             // Frames behind the cover need not wait for the frame rate, until the last piece is placed.
-            Assert.Equal(frame > 0, scene.Host.World.Clock.Unpaced);
+            Assert.Equal(frame is > 0 and < 4, scene.Host.World.Clock.Unpaced);
             scene.Host.Step();
             counts.Add((scene.Placed("Track").Count, scene.Placed("Cone").Count, scene.Placed("Runner").Count));
+            if (frame < 3) Assert.Null(Cover(scene)); // still fully covered: no fade has begun
         }
-        // Track; its extra frame; a cone; the unknown "Tree" costs nothing, so the next cone.
-        Assert.Equal([(1, 0, 0), (1, 0, 0), (1, 1, 0), (1, 2, 0)], counts);
-        Assert.False(scene.Host.World.Clock.Unpaced);
+        // Track; its extra frame; a cone; the unknown "Tree" costs nothing, so the next cone; the runner.
+        Assert.Equal([(1, 0, 0), (1, 0, 0), (1, 1, 0), (1, 2, 0), (1, 2, 1)], counts);
 
         var cone = scene.Placed("Cone")[0].Transform;
         Assert.Equal(new Vector3(1.5f, 2, -3), cone.Position);
         Assert.True(Quaternion.Dot(Euler.ToRotation(0, 90, 0), cone.Rotation) > 0.9999f);
 
-        // The cover stays, whole, so long that its fade ends only after the daily reward has been looked for.
-        Assert.True(scene.Host.RunUntil(() => scene.Placed("Runner").Count == 1, 1f));
-        Assert.True(Cover(scene) is null or { Alpha: 1f });
-        scene.Host.Step();
         Assert.True(Cover(scene)!.Alpha is > 0f and < 1f);
         Assert.True(scene.Host.RunUntil(() => !scene.Splash.ActiveSelf, 0.5f));
-        Assert.True(scene.Host.World.Clock.Time > DailyReward.CheckDelay);
         Assert.Equal(0f, Cover(scene)!.Alpha);
     }
 

@@ -32,4 +32,23 @@ public class DailyRewardPlaySceneTests
         Assert.Equal(again.maxY, again.Transform.LocalPosition.Y);
         Assert.Single(host.World.Components.OfType<NotificationToast>());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_built_before_the_reward_is_looked_for_keeps_its_cover_until_a_due_reward_has_opened(bool due)
+    {
+        var host = GameHost.Create();
+        host.Fakes.Resources.Set("Level_1", "a short level\nTrack_Straight_20 0 0.7 -1.8 0 0 0\n");
+        if (!due) SavedTime.Write(host.Fakes.Prefs, host.Fakes.Clock, PrefKeys.LastTime, host.Fakes.Clock.Now);
+        host.Load(SceneNames.Play);
+        var cover = InstantiatePlayers.Instance!.Splash!;
+        var panel = host.World.FindComponent<DailyReward>()!.RewardPanel!;
+
+        Assert.True(host.RunUntil(() => !cover.ActiveSelf, 2f));
+
+        Assert.Equal(due, panel.ActiveSelf);
+        // Without a reward to wait for, the cover is gone as soon as the level is built and the cover has faded.
+        Assert.True(due ? host.World.Clock.Time > DailyReward.CheckDelay : host.World.Clock.Time < DailyReward.CheckDelay);
+    }
 }
