@@ -19,6 +19,13 @@ public sealed class WhileAwayPanel : Component
 
     public Text? totalText;
 
+    /// <summary>The card, which grows by <see cref="lineHeight"/> a line from <see cref="cardHeightWithoutLines"/>.</summary>
+    public RectTransform? card;
+
+    public float cardHeightWithoutLines;
+
+    public float lineHeight;
+
     private readonly SortedDictionary<int, long> _paid = [];
 
     /// <summary>A timer paid <paramref name="amount"/> on its first frame.</summary>
@@ -46,8 +53,14 @@ public sealed class WhileAwayPanel : Component
             lines.Append(PlotNames.Of(plot)).Append(": +").Append(amount.ToString(CultureInfo.InvariantCulture));
             total += amount;
         }
+        float linesHeight = _paid.Count * lineHeight;
         _paid.Clear();
-        if (linesText is not null) linesText.Content = lines.ToString();
+        if (card is not null) card.SizeDelta = card.SizeDelta with { Y = cardHeightWithoutLines + linesHeight };
+        if (linesText is not null)
+        {
+            linesText.Content = lines.ToString();
+            if (linesText.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = rect.SizeDelta with { Y = linesHeight };
+        }
         if (totalText is not null) totalText.Content = "Total: +" + total.ToString(CultureInfo.InvariantCulture);
         panel?.SetActive(true);
     }

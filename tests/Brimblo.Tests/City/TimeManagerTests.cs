@@ -73,6 +73,27 @@ public class TimeManagerTests
     }
 
     [Fact]
+    public void The_away_card_fits_its_lines_so_one_plot_leaves_no_gap_above_the_total()
+    {
+        // Canvas units from the card's top down to the total pill's top, and the card's height.
+        static (float pillDrop, float height) Card(int plots)
+        {
+            var scene = Away(1.5 * Interval, [.. Enumerable.Repeat(Interval, plots)]);
+            scene.Load();
+            var card = scene.Away.card!;
+            var pill = card.GameObject.Find("TotalPill")!.GetComponent<RectTransform>()!;
+            float scale = card.GetWorldRect().Height / card.Size.Y;
+            return ((card.GetWorldRect().Max.Y - pill.GetWorldRect().Max.Y) / scale, card.Size.Y);
+        }
+
+        var one = Card(1);
+        var seven = Card(7);
+        Assert.Equal(6 * WhileAwayPanelLayout.LineHeight, seven.pillDrop - one.pillDrop, 0.01f);
+        Assert.Equal(6 * WhileAwayPanelLayout.LineHeight, seven.height - one.height, 0.01f);
+        Assert.True(one.pillDrop < 400f, $"the total sits {one.pillDrop} below the card's top under one line");
+    }
+
+    [Fact]
     public void The_away_panel_lists_each_paying_plot_and_the_total_and_the_payout_is_one_transaction()
     {
         var scene = new TimerScene(Interval, 60f, 30f);
