@@ -23,9 +23,6 @@ public sealed class HomeHint : Component
 
     private void Show()
     {
-        if (hintText is null) return;
-        bool any = false;
-        for (int plot = 0; plot < PropGroupIndex.PlotCount && !any; plot++) any = Statics.IsPlotPurchased(plot);
-        hintText.Content = any ? Upgrade : BuyFirst;
+        if (hintText is not null) hintText.Content = Statics.AnyPlotPurchased() ? Upgrade : BuyFirst;
     }
 }
