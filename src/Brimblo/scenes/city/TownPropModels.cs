@@ -50,8 +50,10 @@ public static class TownPropModels
                     PropParts.Parasol(g, kit, TerraceSpots[i], i % 2 == 0 ? CityColors.Red : CityColors.White);
                 break;
             case 6:
-                foreach (float x in new[] { -58f, -2f, 58f }) PropParts.Lamp(g, kit, new Vector3(x, 0.5f, 51f));
+                // On the corners and sides of the terrace: none between the zoomed-in camera and the door.
+                foreach (float x in new[] { -58f, 58f }) PropParts.Lamp(g, kit, new Vector3(x, 0.5f, 51f));
                 foreach (float z in new[] { -10f, 20f }) PropParts.Lamp(g, kit, new Vector3(58f, 0.5f, z));
+                PropParts.Lamp(g, kit, new Vector3(-58f, 0.5f, 20f));
                 break;
             case 7:
                 IceCreamCart(g, kit, new Vector3(50f, 0.5f, 14f));
