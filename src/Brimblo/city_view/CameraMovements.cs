@@ -53,7 +53,8 @@ public sealed class CameraMovements : Component
     public bool activteZoomIn;
     public bool activateZoomOut;
     public Vector3 defaultRotation;
-    public Vector3 zoomRotation;
+    /// <summary>Where the fly-in turns the camera to; the city tilts it down, and the turning at the plot keeps that tilt.</summary>
+    public Vector3 zoomRotation = new(0f, 180f, 0f);
     public Vector3 finalCamPosition;
     public Vector3 firstpoint;
     public Vector3 secondpoint;
@@ -160,7 +161,7 @@ public sealed class CameraMovements : Component
         {
             secondpoint = new Vector3(touch.Position, 0f);
             xAngle = (float)(xAngTemp + ((double)secondpoint.X - firstpoint.X) * 180.0 / World.ScreenSize.X);
-            camera.Rotation = Euler.ToRotation(0f, xAngle, 0f);
+            camera.Rotation = Euler.ToRotation(zoomRotation.X, xAngle, 0f);
         }
     }
 
@@ -169,7 +170,7 @@ public sealed class CameraMovements : Component
     {
         if (cityCamera is null) return;
         xAngle += degrees;
-        cityCamera.Transform.Rotation = Euler.ToRotation(0f, xAngle, 0f);
+        cityCamera.Transform.Rotation = Euler.ToRotation(zoomRotation.X, xAngle, 0f);
     }
 
     /// <summary>Clears every flight and the turning state; for a control to bind.</summary>
@@ -190,7 +191,6 @@ public sealed class CameraMovements : Component
     protected override void OnFirstFrame()
     {
         if (cityCamera is not null) defaultRotation = cityCamera.Transform.EulerAngles;
-        zoomRotation = new Vector3(0f, 180f, 0f);
         xAngle = 0f;
         yAngle = 0f;
     }

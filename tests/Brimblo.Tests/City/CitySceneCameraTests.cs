@@ -44,6 +44,26 @@ public class CitySceneCameraTests
         Assert.Equal(CityLayout.ZoomOutAnchors[1].Y, Camera.Transform.Position.Y, 0.5f);
     }
 
+    [Theory]
+    [MemberData(nameof(CityLayoutTests.Plots), MemberType = typeof(CityLayoutTests))]
+    public void Zoomed_in_a_plot_shows_in_the_upper_part_of_the_screen_above_its_upgrade_panel_and_turning_keeps_the_tilt(int plot)
+    {
+        var city = CityGame.Open(setUp: prefs =>
+        {
+            CityStore.OwnEveryGroupOfPlots1To4(prefs);
+            Statics.PurchasePlot(plot);
+        });
+        city.Panel(plot).SetActive(true);
+        Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
+        var lens = Brimblo.Platform.Rendering.Camera.Main(city.World)!;
+        var centre = lens.WorldToScreenPoint(CityLayout.PlotCentres[plot]);
+        // Screen y counts from the bottom; the eight-row panel covers up to 550.
+        Assert.InRange(centre.Y, 580f, 760f);
+        Assert.InRange(centre.X, 250f, 290f);
+        Camera.TurnBy(10f);
+        Assert.Equal(CityLayout.ZoomInEuler.X, Camera.Transform.EulerAngles.X, 0.01f);
+    }
+
     [Fact]
     public void The_for_sale_signs_turn_to_the_camera()
     {

@@ -53,18 +53,26 @@ public static class CityLayout
     ];
 
     /// <summary>
-    /// The zoom-in viewpoints (plot1CamTransform .. plot7CamTransform): low in front of each plot, looking
-    /// level towards -z. All lie below <see cref="MinZ"/>, so a fly-in from anywhere in the pan travels towards -z.
+    /// How the zoomed-in camera looks: down towards -z, so that the lot stands in the upper part of the tall
+    /// screen, above the upgrade panel that covers its lower half (a level view showed only sky and roofs there).
+    /// </summary>
+    public static readonly Vector3 ZoomInEuler = new(25f, 180f, 0f);
+
+    /// <summary>
+    /// The zoom-in viewpoints (plot1CamTransform .. plot7CamTransform): in front of each plot and above it, so that
+    /// from <see cref="ZoomInEuler"/> the lot's centre shows a third of the way down the screen. All lie below
+    /// <see cref="MinZ"/>, so a fly-in from anywhere in the pan travels towards -z. The stadium's is farther back, over
+    /// the square before it, to take in its width.
     /// </summary>
     public static readonly Vector3[] ZoomInAnchors =
     [
-        new(520f, 22f, 565f),
-        new(350f, 20f, 565f),
-        new(180f, 22f, 565f),
-        new(440f, 24f, 362f),
-        new(-50f, 30f, 572f),
-        new(180f, 20f, 362f),
-        new(-180f, 16f, 430f),
+        new(520f, 34f, 575f),
+        new(350f, 34f, 575f),
+        new(180f, 34f, 575f),
+        new(440f, 36f, 362f),
+        new(-50f, 34f, 575f),
+        new(180f, 36f, 362f),
+        new(-180f, 89f, 565f),
     ];
 
     /// <summary>

@@ -16,6 +16,7 @@ public static class CityScene
         var town = CityTown.Build(world);
         var camera = CityCameraRig.Build(world, CityLayout.CameraEuler,
             (CityLayout.MinX, CityLayout.MaxX, CityLayout.MinZ, CityLayout.MaxZ), CityLayout.ZoomInAnchors, CityLayout.ZoomOutAnchors);
+        camera.zoomRotation = CityLayout.ZoomInEuler;
         var plots = CityPlots.Build(world, town.Kit);
         CityTraffic.Build(world, town.Kit);
         var disc = Patterns.Disc();
