@@ -4,8 +4,9 @@ namespace Brimblo.City;
 
 /// <summary>
 /// The city camera on the keyboard: held pan keys push the free camera through the pan's body, in the
-/// directions the view shows; left and right turn the camera while it is zoomed in on a plot. The keys
-/// are the settings cityPanLeftKeys, cityPanRightKeys, cityPanUpKeys and cityPanDownKeys.
+/// directions the view shows; left and right turn the camera while it is zoomed in on a plot; all of them rest
+/// while a pop-up is open. The keys are the settings cityPanLeftKeys, cityPanRightKeys, cityPanUpKeys and
+/// cityPanDownKeys.
 /// </summary>
 public sealed class CameraKeys : Component
 {
@@ -38,7 +39,7 @@ public sealed class CameraKeys : Component
 
     protected override void OnFixedStep()
     {
-        if (CameraMovements.instance is not { } camera) return;
+        if (CameraMovements.instance is not { } camera || PopUpOpen()) return;
         int sideways = (AnyHeld(_right) ? 1 : 0) - (AnyHeld(_left) ? 1 : 0);
         if (camera.rotateCam)
         {
@@ -52,6 +53,9 @@ public sealed class CameraKeys : Component
         // Against the body's drag this force settles at panSpeed.
         body.AddForce(Vector3.Normalize(direction) * panSpeed * body.Mass * MathF.Max(body.Drag, 1f));
     }
+
+    /// <summary>A pop-up or card of the home screen is open: the camera stays put under it, so an offered lot stays in view.</summary>
+    public static bool PopUpOpen() => Alive(HomeController.Instance) && HomeController.Instance.AnyPopUpShown();
 
     /// <summary>The camera flies to or from a plot, or is zoomed in on one.</summary>
     public static bool IsFlying(CameraMovements camera) => camera.activteZoomIn || camera.activateZoomOut || camera.rotateCam;

@@ -4,7 +4,7 @@ namespace Brimblo.City;
 
 /// <summary>
 /// The mouse wheel brings the free city camera nearer to the ground or takes it farther away, between two
-/// heights, along its line of sight so the middle of the view stays put; never during a flight.
+/// heights, along its line of sight so the middle of the view stays put; never during a flight or under a pop-up.
 /// </summary>
 public sealed class CameraWheelHeight : Component
 {
@@ -29,7 +29,8 @@ public sealed class CameraWheelHeight : Component
 
     protected override void OnFrame()
     {
-        if (swipe is not { IsActiveAndEnabled: true } pan || CameraMovements.instance is { } camera && CameraKeys.IsFlying(camera))
+        if (swipe is not { IsActiveAndEnabled: true } pan || CameraMovements.instance is { } camera && CameraKeys.IsFlying(camera)
+            || CameraKeys.PopUpOpen())
         {
             _easing = false;
             return;

@@ -68,6 +68,26 @@ public class CameraDesktopTests
     }
 
     [Fact]
+    public void Keys_and_the_wheel_rest_while_a_pop_up_is_open_even_over_a_zoomed_in_plot()
+    {
+        _scene.PopUp.SetActive(true);
+        _scene.Input.Down(Key.A);
+        _scene.Input.Scroll(3f);
+        _scene.Host.RunFor(1f);
+        _scene.Input.Up(Key.A);
+        Assert.Equal(CityCameraScene.Rest, Position);
+
+        _scene.PopUp.SetActive(false);
+        _scene.ZoomInOn(5);
+        float yaw = _scene.Yaw;
+        _scene.PopUp.SetActive(true);
+        _scene.Input.Down(Key.D);
+        _scene.Host.RunFor(1f);
+        _scene.Input.Up(Key.D);
+        Assert.Equal(yaw, _scene.Yaw, 0.01f);
+    }
+
+    [Fact]
     public void The_wheel_does_nothing_during_a_flight_or_while_zoomed_in()
     {
         _scene.Panels[0].SetActive(true);

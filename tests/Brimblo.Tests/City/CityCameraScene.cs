@@ -8,7 +8,7 @@ namespace Brimblo.Tests.City;
 /// A small city camera scene: the city's camera rig (its body, pan, flights, keys and wheel) with seven
 /// zoom-in anchors low at z 100 and seven zoom-out anchors at height 250, plot 3's at x -100; one hidden
 /// panel per plot that flies the camera there while shown, a reward button per plot, a close button at the
-/// bottom that locks during flights and a board that faces the camera. The camera rests at (0, 300, 300) looking down
+/// bottom that locks during flights, a home screen with one hidden pop-up and a board that faces the camera. The camera rests at (0, 300, 300) looking down
 /// towards -z, on a 540 x 960 screen.
 /// </summary>
 internal sealed class CityCameraScene
@@ -50,6 +50,9 @@ internal sealed class CityCameraScene
 
     public Button CloseButton { get; private set; } = null!;
 
+    /// <summary>A hidden pop-up of the home screen.</summary>
+    public GameObject PopUp { get; private set; } = null!;
+
     public Transform Board { get; private set; } = null!;
 
     public static Vector3 ZoomAnchor(int plot) => new(plot * 60f - 180f, ZoomHeight, ZoomZ);
@@ -85,6 +88,8 @@ internal sealed class CityCameraScene
         var canvas = Ui.Canvas(world, "Canvas");
         CloseButton = Ui.Button(canvas, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(400f, 150f), Palette.ButtonGreen);
         CloseButton.GameObject.AddComponent<DisableIfCameraMoving>();
+        PopUp = Ui.Screen(canvas, "PopUp", shown: false);
+        world.CreateObject("Home").AddComponent<HomeController>().popUps = [PopUp];
 
         Board = world.CreateObject("Name board").Transform;
         Board.Position = new Vector3(0f, 10f, 50f);
