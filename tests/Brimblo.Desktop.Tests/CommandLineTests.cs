@@ -21,6 +21,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", run.Errors);
     }
 
+    [Theory]
+    [InlineData("-u", "DISPLAY")]   // no display named
+    [InlineData("DISPLAY=:77", "")] // a display named that is not there
+    public void Without_a_display_the_window_says_so_and_exits_instead_of_crashing(string first, string second)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string[] env = second.Length == 0 ? ["env", first] : ["env", first, second];
+        var run = ProgramRun.Start(["--frames", "5", "--data-dir", _dataDir], env);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("Cannot open a window", run.Errors);
+    }
+
     [Fact]
     public void Scene_opens_the_city_directly_and_the_report_tells_what_the_city_holds()
     {

@@ -21,6 +21,11 @@ internal static class GameWindow
             log.Error(NoWindow + " (DISPLAY is not set).");
             return false;
         }
+        if (OperatingSystem.IsLinux() && !XDisplay.Answers())
+        {
+            log.Error(NoWindow + $" (the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer).");
+            return false;
+        }
         // Hidden until it has its final size, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var requested = new WindowSize(settings.Width, settings.Height);
