@@ -33,15 +33,18 @@ public static class SignTextures
     /// <summary>A padlock with "LOCKED" and what opens the lot, on a dark board.</summary>
     public static Texture2D LockedSign()
     {
-        var texture = Board(176, 112, CityColors.Navy, CityColors.Yellow, "locked sign");
+        // Wide and tall enough that the small second line keeps clear of the frame on every side.
+        const string opens = "FILL PLOTS 1-4";
+        var texture = Board(PixelFont.Width(opens) * 2 + 40, 120, CityColors.Navy, CityColors.Yellow, "locked sign");
+        int mid = texture.Width / 2;
         // The lock: a shackle over a body with a keyhole.
-        Rect(texture, 74, 14, 28, 6, CityColors.Metal);
-        Rect(texture, 74, 14, 6, 18, CityColors.Metal);
-        Rect(texture, 96, 14, 6, 18, CityColors.Metal);
-        Rect(texture, 68, 30, 40, 26, CityColors.Yellow);
-        Rect(texture, 86, 38, 4, 10, CityColors.Dark);
+        Rect(texture, mid - 14, 14, 28, 6, CityColors.Metal);
+        Rect(texture, mid - 14, 14, 6, 18, CityColors.Metal);
+        Rect(texture, mid + 8, 14, 6, 18, CityColors.Metal);
+        Rect(texture, mid - 20, 30, 40, 26, CityColors.Yellow);
+        Rect(texture, mid - 2, 38, 4, 10, CityColors.Dark);
         PixelFont.DrawCentred(texture, "LOCKED", 62, 3, CityColors.White);
-        PixelFont.DrawCentred(texture, "FILL PLOTS 1-4", 88, 2, CityColors.Yellow);
+        PixelFont.DrawCentred(texture, opens, 92, 2, CityColors.Yellow);
         texture.Apply();
         return texture;
     }
