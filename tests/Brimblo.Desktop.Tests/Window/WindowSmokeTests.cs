@@ -51,9 +51,10 @@ public sealed class WindowSmokeTests : IDisposable
         // its top-left corner. xdotool's click and key send the press and the release at once.
         const string script = """
             "$@" & game=$!
-            for i in $(seq 200); do grep -qs 'Scene PlayScene loaded' "$GAME_LOG" && break; sleep 0.1; done
+            # Ready once the level is built (a busy machine builds it slowly) and its cover has faded.
+            for i in $(seq 400); do grep -qs 'Level 1 built' "$GAME_LOG" && break; sleep 0.1; done
             w=$(xdotool search --name '^Brimblo$' | head -n 1)
-            sleep 3
+            sleep 2
             xdotool mousemove --window "$w" 99 872 click 1
             sleep 0.5
             xdotool key --window "$w" F11
@@ -61,7 +62,7 @@ public sealed class WindowSmokeTests : IDisposable
             """;
         var data = Path.Combine(_folder, "data");
         var run = ProgramRun.Start(
-            ["--seconds", "12", "--screenshot", shot, "--data-dir", data, "--width", "540",
+            ["--seconds", "20", "--screenshot", shot, "--data-dir", data, "--width", "540",
              "--height", "960", "--pref-text", "LastTime=" + claimed],
             "env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"),
             "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, "game");
