@@ -200,8 +200,10 @@ public class CoolDownTests
         _worker.secondsToWait = 2;
         for (int i = 0; i < 3; i++) _worker.StartTimer(i);
 
-        // Real threads: frames keep coming until every end has arrived, for at most ten seconds.
-        for (int waited = 0; waited < 2000 && fakes.Prefs.GetInt(PrefKeys.TimerCount, -1) < 2; waited++)
+        // Real threads: frames keep coming until every end has been handed to the frame (the last button
+        // shown, the log line written), for at most ten seconds.
+        bool AllEnded() => Shown.All(shown => shown) && fakes.Log.Lines.Count(l => l.Text == "Ending Timer") == 3;
+        for (int waited = 0; waited < 2000 && !AllEnded(); waited++)
         {
             host.Step();
             Thread.Sleep(5);
