@@ -13,6 +13,7 @@ public static unsafe class RaylibLog
 {
     private const TraceLogLevel Threshold = TraceLogLevel.Warning;
     private const int LineBytes = 1024;
+    private const string WindowingFailed = "Failed to initialize GLFW";
 
     // raylib's callback carries no state of ours, so the log it writes to is process-wide.
     private static ILog? _log;
@@ -46,5 +47,13 @@ public static unsafe class RaylibLog
         var line = "raylib: " + CFormat.Format(format, args, LineBytes);
         if (level >= (int)TraceLogLevel.Error) log.Error(line);
         else log.Info(line);
+        // raylib goes on into GL after its windowing library failed to start and crashes there (a display
+        // that went away after it was found, say): end the program cleanly instead.
+        if (line.Contains(WindowingFailed, StringComparison.Ordinal))
+        {
+            log.Error("Cannot open a window: the windowing system did not start (" + line + ")");
+            Environment.Exit(1);
+        }
     }
+
 }
