@@ -25,7 +25,15 @@ public sealed class VirtualScreenFactAttribute : FactAttribute
     }
 
     /// <summary>The words that run a command on a fresh virtual screen.</summary>
-    public static string[] Wrapper => ["xvfb-run", "-a", "-s", ScreenOption];
+    public static string[] Wrapper => OnScreen(120, ScreenOption);
+
+    /// <summary>
+    /// The words that run a command on a fresh virtual screen, whose number is sought from
+    /// <paramref name="firstNumber"/> up. xvfb-run does not wait for the server it stops, so a run that
+    /// takes the number of one still going away meets a display that vanishes: each use starts its own range.
+    /// </summary>
+    public static string[] OnScreen(int firstNumber, string screen) =>
+        ["xvfb-run", "-a", "-n", firstNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", screen];
 
     private static string? FindProblem()
     {

@@ -61,11 +61,12 @@ public sealed class WindowSmokeTests : IDisposable
             wait $game
             """;
         var data = Path.Combine(_folder, "data");
+        string[] wrapper = ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"),
+            .. VirtualScreenFactAttribute.OnScreen(140, "-screen 0 1280x1024x24"), "bash", "-c", script, "game"];
         var run = ProgramRun.Start(
             ["--seconds", "20", "--screenshot", shot, "--data-dir", data, "--width", "540",
              "--height", "960", "--pref-text", "LastTime=" + claimed],
-            "env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"),
-            "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, "game");
+            wrapper);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var pixels = ScreenPixels.Load(shot);
