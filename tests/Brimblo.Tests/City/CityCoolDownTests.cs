@@ -26,9 +26,9 @@ public sealed class CityCoolDownTests : IDisposable
     public void The_gift_pays_and_goes_away_until_its_cool_down_ends()
     {
         var city = CityGame.Open(coins: 5);
-        var gift = city.World.Find("Canvas/GiftButton")!;
+        var gift = city.World.Find("Canvas/GiftLayer/GiftButton")!;
 
-        Press(city.Host, "Canvas/GiftButton");
+        Press(city.Host, "Canvas/GiftLayer/GiftButton");
 
         Assert.Equal(5 + CityPrices.GiftCoins, Global_Variable.Total_Coins);
         Assert.False(gift.ActiveSelf);

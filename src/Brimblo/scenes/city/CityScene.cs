@@ -27,6 +27,8 @@ public static class CityScene
         // The home panel first: the upgrade panels and pop-ups open over it.
         var home = world.CreateObject("CityHome").AddComponent<HomeController>();
         HomePanelLayout.Build(canvas, home, disc);
+        // The gift sits with the home panel, so the pop-ups and the away report dim it like the counter.
+        var giftLayer = Ui.Screen(canvas, "GiftLayer", shown: true);
         var hintLayer = Ui.Screen(canvas, "NextSetHintLayer", shown: true);
         var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
         var popUps = PlotPopUpLayout.Build(canvas, disc);
@@ -46,7 +48,7 @@ public static class CityScene
         SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
         LockNextSet(world, hintLayer, plots);
-        CoolDownLayout.Build(world, canvas);
+        CoolDownLayout.Build(world, giftLayer, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         SaveNoticePanel.Build(world);
         if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>();

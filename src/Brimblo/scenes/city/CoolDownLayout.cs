@@ -15,7 +15,8 @@ public static class CoolDownLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static TimerManager Build(World world, GameObject canvas)
+    /// <summary>The gift button on <paramref name="buttonLayer"/>, the erase prompt over everything on <paramref name="canvas"/>.</summary>
+    public static TimerManager Build(World world, GameObject buttonLayer, GameObject canvas)
     {
         var root = world.CreateObject("CoolDowns");
         var manager = root.AddComponent<TimerManager>();
@@ -23,7 +24,7 @@ public static class CoolDownLayout
         worker.timerManager = manager;
         worker.secondsToWait = CityPrices.GiftCoolDownSeconds;
 
-        var button = Ui.Button(canvas, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -120f),
+        var button = Ui.Button(buttonLayer, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -120f),
             new Vector2(280f, 110f), Palette.Gold, 48);
         var gift = button.GameObject.AddComponent<GiftButton>();
         gift.coins = CityPrices.GiftCoins;
