@@ -17,10 +17,10 @@ public sealed class WindowSmokeTests : IDisposable
 
         // The daily reward counts as claimed just now, so its panel does not cover the scene.
         string claimed = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
-        var run = ProgramRun.Start(
+        var run = OnAVirtualScreen(() => ProgramRun.Start(
             ["--frames", "120", "--screenshot", shot, "--data-dir", dataDir, "--report", report,
              "--pref-text", "LastTime=" + claimed],
-            VirtualScreenFactAttribute.Wrapper);
+            VirtualScreenFactAttribute.Wrapper));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using (var json = JsonDocument.Parse(File.ReadAllText(report)))
@@ -52,7 +52,7 @@ public sealed class WindowSmokeTests : IDisposable
         const string script = """
             "$@" & game=$!
             # Ready once the level is built (a busy machine builds it slowly) and its cover has faded.
-            for i in $(seq 400); do grep -qs 'Level 1 built' "$GAME_LOG" && break; sleep 0.1; done
+            for i in $(seq 400); do grep -qs 'Level 1 built' "$GAME_LOG" && break; kill -0 $game 2>/dev/null || break; sleep 0.1; done
             w=$(xdotool search --name '^Brimblo$' | head -n 1)
             sleep 2
             xdotool mousemove --window "$w" 99 872 click 1
@@ -63,10 +63,10 @@ public sealed class WindowSmokeTests : IDisposable
         var data = Path.Combine(_folder, "data");
         string[] wrapper = ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"),
             .. VirtualScreenFactAttribute.OnScreen(140, "-screen 0 1280x1024x24"), "bash", "-c", script, "game"];
-        var run = ProgramRun.Start(
+        var run = OnAVirtualScreen(() => ProgramRun.Start(
             ["--seconds", "20", "--screenshot", shot, "--data-dir", data, "--width", "540",
              "--height", "960", "--pref-text", "LastTime=" + claimed],
-            wrapper);
+            wrapper));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var pixels = ScreenPixels.Load(shot);
@@ -75,5 +75,13 @@ public sealed class WindowSmokeTests : IDisposable
         // ... and the clicked Settings button opened its white panel over the dimmed scene.
         int white = pixels.Count(p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f);
         Assert.True(white > pixels.Total / 10, $"{white} of {pixels.Total} pixels are white: the settings panel is not open");
+    }
+
+    // A fresh virtual screen now and then fails to start under the game (the game then says so and exits
+    // 1 before its first frame): that is the test machine's, not the game's, so such a run is tried once more.
+    private static ProgramRun OnAVirtualScreen(Func<ProgramRun> start)
+    {
+        var run = start();
+        return run.ExitCode == 1 && run.Errors.Contains("windowing system did not start", StringComparison.Ordinal) ? start() : run;
     }
 }
