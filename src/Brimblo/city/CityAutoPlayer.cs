@@ -85,7 +85,7 @@ public sealed class CityAutoPlayer : Component
         }
         if (seller.purchasePopUp is { ActiveInHierarchy: true } popUp)
         {
-            bool pays = Statics.HasEnoughMoney(CityPrices.Plots[seller.plotID]) && CityOffers.IsPlotOnOffer(seller.plotID);
+            bool pays = Statics.HasEnoughMoney(CityCatalogue.Plots[seller.plotID].Price) && CityOffers.IsPlotOnOffer(seller.plotID);
             TapButton(popUp.Find(pays ? "Window/BuyButton" : "Window/CloseButton")?.GetComponent<Button>());
             return;
         }
@@ -113,7 +113,7 @@ public sealed class CityAutoPlayer : Component
         for (int i = 0; i < rows.Length; i++)
         {
             if (rows[i].upgradeButton is not { Interactable: true } button || !button.Transform.IsChildOf(panel.Transform)) continue;
-            if (CityPrices.Groups[i] < bestPrice && Statics.HasEnoughMoney(CityPrices.Groups[i])) (best, bestPrice) = (button, CityPrices.Groups[i]);
+            if (CityCatalogue.Groups[i].Price < bestPrice && Statics.HasEnoughMoney(CityCatalogue.Groups[i].Price)) (best, bestPrice) = (button, CityCatalogue.Groups[i].Price);
         }
         return best;
     }

@@ -16,9 +16,9 @@ public static class CityOffers
     {
         (int Plot, int Price)? cheapest = null;
         for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
-            if (IsPlotOnOffer(plot) && CityPrices.Plots[plot] < (cheapest?.Price ?? int.MaxValue)) cheapest = (plot, CityPrices.Plots[plot]);
+            if (IsPlotOnOffer(plot) && CityCatalogue.Plots[plot].Price < (cheapest?.Price ?? int.MaxValue)) cheapest = (plot, CityCatalogue.Plots[plot].Price);
         for (int i = 0; i < PropGroupIndex.Count; i++)
-            if (IsGroupOnOffer(i) && CityPrices.Groups[i] < (cheapest?.Price ?? int.MaxValue)) cheapest = ((int)PropGroupIndex.PlotOf(i), CityPrices.Groups[i]);
+            if (IsGroupOnOffer(i) && CityCatalogue.Groups[i].Price < (cheapest?.Price ?? int.MaxValue)) cheapest = ((int)PropGroupIndex.PlotOf(i), CityCatalogue.Groups[i].Price);
         return cheapest;
     }
 

@@ -9,7 +9,7 @@ public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarn
     {
         var plots = new PlotSummary[PropGroupIndex.PlotCount];
         for (int i = 0; i < plots.Length; i++)
-            plots[i] = new PlotSummary(CityNames.Plots[i], CityPrices.Plots[i], Statics.IsPlotPurchased(i), CityPrices.RewardSeconds[i],
+            plots[i] = new PlotSummary(CityCatalogue.Plots[i].Name, CityCatalogue.Plots[i].Price, Statics.IsPlotPurchased(i), CityCatalogue.Plots[i].RewardSeconds,
                 Statics.CalculateReward(i));
         int groups = Enumerable.Range(0, PropGroupIndex.Count).Count(i => Statics.IsPurchased(Statics.GetKey(i)));
         return new CitySummary(plots.Count(p => p.Owned), groups, CityLedger.Earned, CityLedger.Spent, plots, TrafficLedger.Spawned,

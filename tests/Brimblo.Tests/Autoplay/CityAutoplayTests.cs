@@ -26,7 +26,7 @@ public class CityAutoplayTests
         var city = CitySummary.Now();
         Assert.Equal(7, city.PlotsOwned);
         Assert.Equal(31, city.GroupsOwned);
-        Assert.Equal(CityPrices.Plots.Sum() + CityPrices.Groups.Sum(), city.CoinsSpentInCity);
+        Assert.Equal(CityCatalogue.Plots.Sum(p => p.Price) + CityCatalogue.Groups.Sum(g => g.Price), city.CoinsSpentInCity);
         Assert.True(game.Host.RunUntil(() => game.Tally.LevelsWon == 2, 60f), "the bot did not play on after the city");
     }
 
@@ -48,7 +48,7 @@ public class CityAutoplayTests
         fakes.Prefs.SetInt("PlayerPrefs_plot_purchased_0", 0);
         fakes.Prefs.SetInt("PlayerPrefTimerForPlotReady0", 1);
         SavedTime.Write(fakes.Prefs, fakes.Clock, "PreviousRewardTime0", fakes.Clock.Now.AddHours(-1));
-        Global_Variable.Total_Coins = CityPrices.Groups[0];
+        Global_Variable.Total_Coins = CityCatalogue.Groups[0].Price;
         host.Load(CityScene.Name);
         host.Step(2);
         var away = host.World.FindComponent<WhileAwayPanel>()!.panel!;

@@ -11,12 +11,12 @@ public class CityLayoutTests
     [MemberData(nameof(Plots))]
     public void A_plots_viewpoints_work_with_the_cameras_arrival_tests_and_the_pan_clamp(int plot)
     {
-        var zoomIn = CityLayout.ZoomInAnchors[plot];
-        var zoomOut = CityLayout.ZoomOutAnchors[plot];
-        var centre = CityLayout.PlotCentres[plot];
+        var zoomIn = CityCatalogue.Plots[plot].ZoomIn;
+        var zoomOut = CityCatalogue.Plots[plot].ZoomOut;
+        var centre = CityCatalogue.Plots[plot].LotCentre;
         // The fly-in arrives on z: from anywhere in the pan it has to travel towards -z, and then sees the plot ahead.
         Assert.True(zoomIn.Z < CityLayout.MinZ - 0.5f, $"zoom-in z {zoomIn.Z}");
-        Assert.True(zoomIn.Z > centre.Z + CityLayout.LotSizes[plot].Y / 2f, "the viewpoint stands in front of the lot");
+        Assert.True(zoomIn.Z > centre.Z + CityCatalogue.Plots[plot].LotSize.Y / 2f, "the viewpoint stands in front of the lot");
         Assert.Equal(centre.X, zoomIn.X);
         Assert.True(zoomIn.Y < zoomOut.Y, "the fly-out arrives on y, so it climbs");
         // The fly-out ends where the clamp leaves the camera.
@@ -29,11 +29,11 @@ public class CityLayoutTests
     [Fact]
     public void Plot_3_marks_the_left_pan_limit_and_the_next_set_lies_beyond_it()
     {
-        Assert.Equal(CityLayout.ZoomOutAnchors[2].X, CityLayout.LockedMinX);
+        Assert.Equal(CityCatalogue.Plots[2].ZoomOut.X, CityLayout.LockedMinX);
         Assert.Equal(new Vector3(CityLayout.MaxX, 300f, CityLayout.MaxZ), CityLayout.CameraStart);
         Assert.True(CityLayout.MinX < CityLayout.LockedMinX);
         for (int plot = PlotPurchaseManager.FirstSetPlots; plot < PropGroupIndex.PlotCount; plot++)
-            Assert.True(CityLayout.PlotCentres[plot].X <= CityLayout.LockedMinX, $"plot {plot + 1}");
+            Assert.True(CityCatalogue.Plots[plot].LotCentre.X <= CityLayout.LockedMinX, $"plot {plot + 1}");
     }
 
     [Fact]
@@ -57,8 +57,8 @@ public class CityLayoutTests
 
     private static (Vector2 Min, Vector2 Max) Lot(int plot)
     {
-        var centre = new Vector2(CityLayout.PlotCentres[plot].X, CityLayout.PlotCentres[plot].Z);
-        var half = CityLayout.LotSizes[plot] / 2f;
+        var centre = new Vector2(CityCatalogue.Plots[plot].LotCentre.X, CityCatalogue.Plots[plot].LotCentre.Z);
+        var half = CityCatalogue.Plots[plot].LotSize / 2f;
         return (centre - half, centre + half);
     }
 

@@ -33,7 +33,7 @@ public class CitySceneCameraTests
         Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
         city.Host.Step();
         Assert.False(card.ActiveSelf);
-        VectorAssert.Near(CityLayout.ZoomInAnchors[1], Camera.Transform.Position, 1f);
+        VectorAssert.Near(CityCatalogue.Plots[1].ZoomIn, Camera.Transform.Position, 1f);
 
         city.Host.TapKey(Key.Back);
         Assert.False(city.Panel(1).ActiveSelf);
@@ -41,7 +41,7 @@ public class CitySceneCameraTests
         Assert.True(reward.ActiveSelf);
         city.Host.Step();
         Assert.True(card.ActiveSelf);
-        Assert.Equal(CityLayout.ZoomOutAnchors[1].Y, Camera.Transform.Position.Y, 0.5f);
+        Assert.Equal(CityCatalogue.Plots[1].ZoomOut.Y, Camera.Transform.Position.Y, 0.5f);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public class CitySceneCameraTests
         city.Panel(plot).SetActive(true);
         Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
         var lens = Brimblo.Platform.Rendering.Camera.Main(city.World)!;
-        var centre = lens.WorldToScreenPoint(CityLayout.PlotCentres[plot]);
+        var centre = lens.WorldToScreenPoint(CityCatalogue.Plots[plot].LotCentre);
         // Screen y counts from the bottom; the eight-row panel covers up to 550.
         Assert.InRange(centre.Y, 580f, 760f);
         Assert.InRange(centre.X, 250f, 290f);

@@ -8,7 +8,7 @@ public class ComingBackTests
     [Fact]
     public void Coming_back_rebuilds_plots_groups_and_timers_from_the_store_and_pays_the_intervals_missed()
     {
-        float interval = CityPrices.RewardSeconds[1];
+        float interval = CityCatalogue.Plots[1].RewardSeconds;
         var city = CityGame.Open(50, prefs =>
         {
             foreach (int plot in (int[])[0, 1])
@@ -34,14 +34,14 @@ public class ComingBackTests
         Assert.Equal("80", HomeController.Instance!.coinText!.Content);
         var away = city.World.FindComponent<WhileAwayPanel>()!;
         Assert.True(away.panel!.ActiveSelf);
-        Assert.Equal(CityNames.Plots[1] + ": +30", away.linesText!.Content);
+        Assert.Equal(CityCatalogue.Plots[1].Name + ": +30", away.linesText!.Content);
         Assert.True(plots.timerScripts[0]!.allowRewardCheck);
     }
 
     [Fact]
     public void The_home_hint_says_how_to_buy_a_plot_until_one_is_owned_then_how_to_upgrade()
     {
-        var city = CityGame.Open(CityPrices.Plots[0]);
+        var city = CityGame.Open(CityCatalogue.Plots[0].Price);
         var hint = city.World.FindComponent<HomeHint>()!.hintText!;
         Assert.Equal(HomeHint.BuyFirst, hint.Content);
 

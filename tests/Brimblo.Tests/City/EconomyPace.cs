@@ -59,7 +59,7 @@ internal sealed class EconomyPace
         for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
         {
             if (!Statics.IsPlotPurchased(plot)) continue;
-            long intervals = (long)((clock - _starts[plot]) / CityPrices.RewardSeconds[plot]);
+            long intervals = (long)((clock - _starts[plot]) / CityCatalogue.Plots[plot].RewardSeconds);
             if (intervals == 0) continue;
             Statics.ManageMoney(Statics.CalculateReward(plot) * (int)intervals, true);
             _starts[plot] = clock;
@@ -85,7 +85,7 @@ internal sealed class EconomyPace
         }
         // A plot adds its whole base reward; a group what it adds to its plot's.
         int added = offer.Group < 0 ? before : Statics.CalculateReward(offer.Plot) - before;
-        double payback = offer.Price / (added / (double)CityPrices.RewardSeconds[offer.Plot]);
+        double payback = offer.Price / (added / (double)CityCatalogue.Plots[offer.Plot].RewardSeconds);
         _bought.Add(new Purchase(item, offer.Plot, offer.Price, added, payback, clock, wins));
     }
 
@@ -98,12 +98,12 @@ internal sealed class EconomyPace
         {
             if (!Statics.IsPlotPurchased(plot))
             {
-                if (plot < 4 || nextSet) Consider(ref best, (plot, -1, CityPrices.Plots[plot]));
+                if (plot < 4 || nextSet) Consider(ref best, (plot, -1, CityCatalogue.Plots[plot].Price));
                 continue;
             }
             int first = PropGroupIndex.FirstOf((AssetType)plot);
             for (int g = first; g < first + PropGroupIndex.GroupsOf((AssetType)plot); g++)
-                if (!Statics.IsPurchased(Statics.GetKey(g))) Consider(ref best, (plot, g, CityPrices.Groups[g]));
+                if (!Statics.IsPurchased(Statics.GetKey(g))) Consider(ref best, (plot, g, CityCatalogue.Groups[g].Price));
         }
         return best;
     }

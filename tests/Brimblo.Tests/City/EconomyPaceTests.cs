@@ -16,9 +16,6 @@ public class EconomyPaceTests
     {
         Assert.Equal(PropGroupIndex.PlotCount + PropGroupIndex.Count, Playing.Count);
         Assert.Equal(Playing.Count, Playing.Select(p => p.Item).Distinct().Count());
-        Assert.Equal(PropGroupIndex.PlotCount, CityPrices.Plots.Count);
-        Assert.Equal(PropGroupIndex.Count, CityPrices.Groups.Count);
-        Assert.Equal(PropGroupIndex.PlotCount, CityPrices.RewardSeconds.Count);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ internal static class EconomyTable
         {
             var p = playing[i];
             text.AppendLine(Invariant(
-                $"| {i + 1} | {p.Item} | {p.Price} | +{p.AddedReward} | {CityPrices.RewardSeconds[p.Plot]} s | {Duration(p.PaybackSeconds)} | {Duration(p.BoughtAtSeconds)} |"));
+                $"| {i + 1} | {p.Item} | {p.Price} | +{p.AddedReward} | {CityCatalogue.Plots[p.Plot].RewardSeconds} s | {Duration(p.PaybackSeconds)} | {Duration(p.BoughtAtSeconds)} |"));
         }
         return text.ToString();
     }

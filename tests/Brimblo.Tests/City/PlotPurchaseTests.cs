@@ -18,7 +18,7 @@ public class PlotPurchaseTests
         Assert.Equal(2, city.Plots.plotID);
         Assert.Equal("BUY SHOP?", city.Plots.headerText!.Content);
         Assert.Equal("Do you really wish to purchase Shop ?", city.Plots.bodyText!.Content);
-        Assert.Equal(CityPrices.Plots[2].ToString(), city.Plots.priceText!.Content);
+        Assert.Equal(CityCatalogue.Plots[2].Price.ToString(), city.Plots.priceText!.Content);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public class PlotPurchaseTests
     [Fact]
     public void The_exact_price_buys_the_plot_leaves_no_coins_builds_it_and_opens_its_upgrade_panel()
     {
-        var city = CityGame.Open(CityPrices.Plots[0]);
+        var city = CityGame.Open(CityCatalogue.Plots[0].Price);
         city.Tap(0);
         int transactions = city.Prefs.TransactionCount;
         city.Plots.PurchasePlot();
@@ -59,14 +59,14 @@ public class PlotPurchaseTests
     [Fact]
     public void One_coin_short_shows_the_not_enough_pop_up_closes_the_offer_and_writes_nothing()
     {
-        var city = CityGame.Open(CityPrices.Plots[1] - 1);
+        var city = CityGame.Open(CityCatalogue.Plots[1].Price - 1);
         city.Tap(1);
         int writes = city.Prefs.WriteCount;
         city.Plots.PurchasePlot();
         Assert.True(city.NotEnough.ActiveSelf);
         Assert.False(city.PopUp.ActiveSelf);
         Assert.Equal(writes, city.Prefs.WriteCount);
-        Assert.Equal(CityPrices.Plots[1] - 1, Global_Variable.Total_Coins);
+        Assert.Equal(CityCatalogue.Plots[1].Price - 1, Global_Variable.Total_Coins);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class PlotPurchaseTests
         {
             PlotPurchaseManager.purchaseSuccedded -= listener;
         }
-        Assert.Equal([$"1 coins {1000 - CityPrices.Plots[1]} owned True ready 0 built False"], heard);
+        Assert.Equal([$"1 coins {1000 - CityCatalogue.Plots[1].Price} owned True ready 0 built False"], heard);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class PlotPurchaseTests
     [Fact]
     public void The_next_set_wears_locks_and_a_line_counts_the_upgrades_still_to_buy_until_the_last_one_opens_it()
     {
-        var city = CityGame.Open(CityPrices.Groups[17], p =>
+        var city = CityGame.Open(CityCatalogue.Groups[17].Price, p =>
         {
             p.SetInt("PlayerPrefs_plot_purchased_3", 3);
             CityGame.OwnGroups(p, 0, 17);

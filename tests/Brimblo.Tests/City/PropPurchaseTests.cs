@@ -13,9 +13,9 @@ public class PropPurchaseTests
     [Fact]
     public void The_exact_price_buys_the_group_shows_its_props_raises_the_reward_and_turns_the_row_owned()
     {
-        var city = CityOwningPlot3(CityPrices.Groups[Group]);
+        var city = CityOwningPlot3(CityCatalogue.Groups[Group].Price);
         var row = Row(city);
-        Assert.Equal(CityPrices.Groups[Group].ToString(), row.rewardAdderText!.Content);
+        Assert.Equal(CityCatalogue.Groups[Group].Price.ToString(), row.rewardAdderText!.Content);
         Assert.True(row.upgradeButton!.Interactable);
         int transactions = city.Prefs.TransactionCount;
 
@@ -34,7 +34,7 @@ public class PropPurchaseTests
     [Fact]
     public void Too_few_coins_show_the_not_enough_panel_and_change_nothing()
     {
-        var city = CityOwningPlot3(CityPrices.Groups[Group] - 1);
+        var city = CityOwningPlot3(CityCatalogue.Groups[Group].Price - 1);
         int writes = city.Prefs.WriteCount;
         city.Props.AttemptPurchase(Group);
         Assert.True(HomeController.Instance!.NotEnoughMoneyPanel!.ActiveSelf);
@@ -58,7 +58,7 @@ public class PropPurchaseTests
     [Fact]
     public void Buying_a_plot_opens_its_upgrade_panel_through_the_purchase_event()
     {
-        var city = CityGame.Open(CityPrices.Plots[2]);
+        var city = CityGame.Open(CityCatalogue.Plots[2].Price);
         city.Tap(2);
         Assert.All(Enumerable.Range(0, 7), i => Assert.False(city.Panel(i).ActiveSelf));
         city.Plots.PurchasePlot();

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Brimblo.City;
 
 /// <summary>
-/// Where the town's parts stand. The town lies along a shore at +z; the camera looks towards -z, so
-/// world +x is the screen's left. Plots 1 to 3 and 5 face the main street; plots 4, 6 and 7 stand
-/// behind the back street. Plots 5 to 7 lie past plot 3 on the -x side, where the pan stops until
-/// the next set opens.
+/// Where the town's parts stand; each plot's lot and viewpoints are in its <see cref="CityCatalogue"/> row. The town
+/// lies along a shore at +z; the camera looks towards -z, so world +x is the screen's left. Plots 1 to 3 and 5 face
+/// the main street; plots 4, 6 and 7 stand behind the back street. Plots 5 to 7 lie past plot 3 on the -x side,
+/// where the pan stops until the next set opens.
 /// </summary>
 public static class CityLayout
 {
@@ -28,70 +28,14 @@ public static class CityLayout
     public const float FrontRowZ = 440f;
     public const float BackRowZ = 220f;
 
-    /// <summary>Centre of each plot's lot on the ground, by plot index.</summary>
-    public static readonly Vector3[] PlotCentres =
-    [
-        new(520f, 0f, FrontRowZ),
-        new(350f, 0f, FrontRowZ),
-        new(180f, 0f, FrontRowZ),
-        new(440f, 0f, BackRowZ),
-        new(-50f, 0f, FrontRowZ),
-        new(180f, 0f, BackRowZ),
-        new(-180f, 0f, 210f),
-    ];
-
-    /// <summary>Size of each lot: x across the street front, y along z (its depth).</summary>
-    public static readonly Vector2[] LotSizes =
-    [
-        new(130f, 110f),
-        new(130f, 110f),
-        new(130f, 110f),
-        new(160f, 130f),
-        new(130f, 110f),
-        new(150f, 130f),
-        new(240f, 180f),
-    ];
-
     /// <summary>
     /// How the zoomed-in camera looks: down towards -z, so that the lot stands in the upper part of the tall
     /// screen, above the upgrade panel that covers its lower half (a level view showed only sky and roofs there).
     /// </summary>
     public static readonly Vector3 ZoomInEuler = new(25f, 180f, 0f);
 
-    /// <summary>
-    /// The zoom-in viewpoints (plot1CamTransform .. plot7CamTransform): in front of each plot and above it, so that
-    /// from <see cref="ZoomInEuler"/> the lot's centre shows a third of the way down the screen. All lie below
-    /// <see cref="MinZ"/>, so a fly-in from anywhere in the pan travels towards -z. The stadium's is farther back, over
-    /// the square before it, to take in its width.
-    /// </summary>
-    public static readonly Vector3[] ZoomInAnchors =
-    [
-        new(520f, 34f, 575f),
-        new(350f, 34f, 575f),
-        new(180f, 34f, 575f),
-        new(440f, 36f, 362f),
-        new(-50f, 34f, 575f),
-        new(180f, 36f, 362f),
-        new(-180f, 89f, 565f),
-    ];
-
-    /// <summary>
-    /// The zoom-out viewpoints (plot1ReturnCamTransform .. plot7ReturnCamTransform): at the free camera's height,
-    /// inside the pan limits, with the plot in view. Plot 3's x is the pan's left limit before the next set opens.
-    /// </summary>
-    public static readonly Vector3[] ZoomOutAnchors =
-    [
-        new(470f, CameraHeight, 674f),
-        new(350f, CameraHeight, 674f),
-        new(180f, CameraHeight, 674f),
-        new(440f, CameraHeight, 600f),
-        new(-50f, CameraHeight, 674f),
-        new(180f, CameraHeight, 600f),
-        new(-180f, CameraHeight, 600f),
-    ];
-
     /// <summary>The left pan limit until every group of plots 1 to 4 is owned.</summary>
-    public static float LockedMinX => ZoomOutAnchors[2].X;
+    public static float LockedMinX => CityCatalogue.Plots[2].ZoomOut.X;
 
     /// <summary>Where the animated water sits in the city view and in the game view.</summary>
     public static readonly Vector3 CityViewWater = new(0f, -20f, 1085f);

@@ -15,7 +15,7 @@ public static class CityScene
     {
         var town = CityTown.Build(world);
         var camera = CityCameraRig.Build(world, CityLayout.CameraEuler,
-            (CityLayout.MinX, CityLayout.MaxX, CityLayout.MinZ, CityLayout.MaxZ), CityLayout.ZoomInAnchors, CityLayout.ZoomOutAnchors);
+            (CityLayout.MinX, CityLayout.MaxX, CityLayout.MinZ, CityLayout.MaxZ), [.. CityCatalogue.Plots.Select(p => p.ZoomIn)], [.. CityCatalogue.Plots.Select(p => p.ZoomOut)]);
         camera.zoomRotation = CityLayout.ZoomInEuler;
         var plots = CityPlots.Build(world, town.Kit);
         CityTraffic.Build(world, town.Kit);
@@ -68,8 +68,8 @@ public static class CityScene
         seller.bodyText = popUps.Body;
         seller.priceText = popUps.Price;
         seller.propImage = popUps.Picture;
-        seller.plotPrice = [.. CityPrices.Plots];
-        seller.plotNames = [.. CityNames.Plots];
+        seller.plotPrice = [.. CityCatalogue.Plots.Select(p => p.Price)];
+        seller.plotNames = [.. CityCatalogue.Plots.Select(p => p.Name)];
         seller.propSprites = [.. plots.Select((p, i) => CityPictures.Plot(i, p.Built))];
         popUps.Buy.OnClick.AddListener(seller.PurchasePlot);
         Closes(popUps.Close, popUps.Purchase);
@@ -88,7 +88,7 @@ public static class CityScene
             {
                 assetType = plot,
                 propGroup = group,
-                purchasePrice = CityPrices.Groups[i],
+                purchasePrice = CityCatalogue.Groups[i].Price,
                 propObject = plots[(int)plot].Props[(int)group],
             };
             rows[i].propTypeSprite = CityPictures.Group(i, plots[(int)plot].Props[(int)group]);

@@ -71,7 +71,7 @@ public static class CityScenery
     // side only, so the view from the stadium's viewpoint in the square stays open.
     private static void StadiumSquare(GameObject root, CityKit kit)
     {
-        var stadium = CityLayout.PlotCentres[6];
+        var stadium = CityCatalogue.Plots[6].LotCentre;
         float near = CityStreets.BackStreetZ + CityStreets.StreetWidth / 2f + 10f;
         float far = CityStreets.MainStreetZ - CityStreets.StreetWidth / 2f - 10f;
         float left = stadium.X - 115f;
@@ -102,10 +102,9 @@ public static class CityScenery
     // The view from a plot's zoom-in viewpoint stays clear: no street tree in front of a lot of that row.
     private static bool InFrontOfPlot(float x, float rowZ)
     {
-        for (int i = 0; i < CityLayout.PlotCentres.Length; i++)
+        foreach (var plot in CityCatalogue.Plots)
         {
-            var centre = CityLayout.PlotCentres[i];
-            if (MathF.Abs(centre.Z - rowZ) < 40f && MathF.Abs(x - centre.X) < CityLayout.LotSizes[i].X / 2f + 6f) return true;
+            if (MathF.Abs(plot.LotCentre.Z - rowZ) < 40f && MathF.Abs(x - plot.LotCentre.X) < plot.LotSize.X / 2f + 6f) return true;
         }
         return false;
     }

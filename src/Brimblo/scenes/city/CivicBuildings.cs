@@ -56,7 +56,7 @@ public static class CivicBuildings
             kit.Post(hotel, new Vector3(side * 10f, 0f, 33f), 1.2f, 11f, CityColors.Metal);
         float top = floors * floor + 4f;
         kit.Block(hotel, new Vector3(0f, top, -4f), new Vector3(20f, 6f, 14f), CityColors.Metal);
-        PlotBoard.Build(hotel, kit, new Vector3(0f, top, 10f), SignTextures.NameBoard(CityNames.Plots[4], CityColors.Teal), 10f, 2f,
+        PlotBoard.Build(hotel, kit, new Vector3(0f, top, 10f), SignTextures.NameBoard(CityCatalogue.Plots[4].Name, CityColors.Teal), 10f, 2f,
             "NameBoard");
     }
 }

@@ -40,7 +40,7 @@ public static class HomeAndShopBuildings
         kit.Post(cafe, new Vector3(-12f, 23.5f, 0f), 11f, 10f, CityColors.White);
         kit.Post(cafe, new Vector3(-12f, 33.4f, 0f), 9.5f, 0.3f, CityColors.Door);
         kit.Box(cafe, new Vector3(-5.5f, 29f, 0f), new Vector3(3f, 6f, 2f), CityColors.White);
-        PlotBoard.Build(cafe, kit, new Vector3(14f, 22f, 6f), SignTextures.NameBoard(CityNames.Plots[1], CityColors.Teal), 7f, 0.5f,
+        PlotBoard.Build(cafe, kit, new Vector3(14f, 22f, 6f), SignTextures.NameBoard(CityCatalogue.Plots[1].Name, CityColors.Teal), 7f, 0.5f,
             "NameBoard");
     }
 
@@ -58,7 +58,7 @@ public static class HomeAndShopBuildings
         Awning(shop, kit, new Vector3(0f, 15f, 24f), 62f, CityColors.Blue, CityColors.White);
         for (int i = 0; i < 4; i++)
             kit.Box(shop, new Vector3(-24f + i * 16f, 25f, 20.1f), new Vector3(8f, 7f, 1f), CityColors.Glass);
-        PlotBoard.Build(shop, kit, new Vector3(0f, 36f, 4f), SignTextures.NameBoard(CityNames.Plots[2], CityColors.Blue), 9f, 2f,
+        PlotBoard.Build(shop, kit, new Vector3(0f, 36f, 4f), SignTextures.NameBoard(CityCatalogue.Plots[2].Name, CityColors.Blue), 9f, 2f,
             "NameBoard");
     }
 

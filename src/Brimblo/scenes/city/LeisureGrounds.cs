@@ -59,7 +59,7 @@ public static class LeisureGrounds
                 side > 0 ? 1 : 3);
             Stand(ground, kit, new Vector3(side * 88f, 0f, 0f), 96f, side > 0 ? -90f : 90f, CityColors.Yellow, 3);
         }
-        PlotBoard.Build(root, kit, new Vector3(-70f, 0.5f, lot.Y / 2f - 4f), SignTextures.NameBoard(CityNames.Plots[6], CityColors.Navy),
+        PlotBoard.Build(root, kit, new Vector3(-70f, 0.5f, lot.Y / 2f - 4f), SignTextures.NameBoard(CityCatalogue.Plots[6].Name, CityColors.Navy),
             9f, 4f, "NameBoard");
     }
 

@@ -24,5 +24,5 @@ public static class PlotBoard
 
     /// <summary>The plot's name board.</summary>
     public static GameObject Name(GameObject parent, CityKit kit, Vector3 ground, int plotIndex, Color color) =>
-        Build(parent, kit, ground, SignTextures.NameBoard(CityNames.Plots[plotIndex], color), 7f, 4f, "NameBoard");
+        Build(parent, kit, ground, SignTextures.NameBoard(CityCatalogue.Plots[plotIndex].Name, color), 7f, 4f, "NameBoard");
 }

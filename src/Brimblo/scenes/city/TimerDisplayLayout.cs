@@ -19,7 +19,7 @@ public static class TimerDisplayLayout
     /// <summary>One display per plot, over <paramref name="plotCentres"/>, each with its interval from the city's prices.</summary>
     public static TimeManager[] BuildAll(GameObject canvas, GameObject popups, IReadOnlyList<Vector3> plotCentres,
         WhileAwayPanel away, Texture2D disc) =>
-        [.. plotCentres.Select((centre, plot) => Build(canvas, popups, plot, CityPrices.RewardSeconds[plot],
+        [.. plotCentres.Select((centre, plot) => Build(canvas, popups, plot, CityCatalogue.Plots[plot].RewardSeconds,
             centre + new Vector3(0f, HeightOverPlot, 0f), away, disc))];
 
     /// <summary>

@@ -31,7 +31,7 @@ public static class UpgradePanelLayout
             float height = TitleHeight + count * RowHeight + 30f;
             var panel = Ui.Panel(holder, "UpgradePanel" + (plot + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 0f),
                 new Vector2(0f, 20f + height / 2f), new Vector2(Width, height), Palette.Card).GameObject;
-            Ui.Label(panel, "Title", CityNames.Plots[plot] + " upgrades", Top, new Vector2(-60f, -75f), new Vector2(800f, 100f), 62,
+            Ui.Label(panel, "Title", CityCatalogue.Plots[plot].Name + " upgrades", Top, new Vector2(-60f, -75f), new Vector2(800f, 100f), 62,
                 Palette.CardInk);
             Ui.Button(panel, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), Palette.ButtonRed, 60);
             int first = PropGroupIndex.FirstOf((AssetType)plot);
@@ -51,7 +51,7 @@ public static class UpgradePanelLayout
         var go = row.GameObject;
         var picture = Ui.Picture(go, "Picture", disc, Left, new Vector2(58f, 0f), new Vector2(92f, 92f), Color.White);
         int increment = Statics.GroupIncrement(index);
-        var info = Ui.Label(go, "Info", CityNames.Groups[index] + "\n+" + increment.ToString(CultureInfo.InvariantCulture)
+        var info = Ui.Label(go, "Info", CityCatalogue.Groups[index].Name + "\n+" + increment.ToString(CultureInfo.InvariantCulture)
             + (increment == 1 ? " coin a payout" : " coins a payout"), Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
         // Light, for the price the row's filling writes in black.
         var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-365f, 0f), new Vector2(200f, 76f), PriceTagColor);
