@@ -10,7 +10,7 @@ public static class BrimbloGame
     public static void Install(World world)
     {
         GameStatics.Reset();
-        Global_Variable.Bind(world.Services.Prefs);
+        Global_Variable.Bind(world.Services.Prefs, world.Services.Log);
         foreach (var (name, build) in SceneNames.Builders) world.Scenes.Register(name, build);
     }
 }

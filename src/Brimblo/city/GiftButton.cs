@@ -29,7 +29,7 @@ public sealed class GiftButton : Component
         }
         Services.Prefs.Transaction(() =>
         {
-            Global_Variable.AddCoins(coins);
+            Global_Variable.AddCoins(coins, CoinSource.Gift);
             worker.StartTimer(buttonIndex);
         });
         if (Alive(HomeController.Instance)) HomeController.Instance.CoinIncrease_Animation();

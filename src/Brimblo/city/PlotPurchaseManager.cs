@@ -129,6 +129,7 @@ public sealed class PlotPurchaseManager : Component
     {
         Statics.ManageMoney(Price(plotID), add: false);
         Statics.PurchasePlot(plotID);
+        GameEvents.Raise(new PlotPurchase(plotID, Price(plotID)), Services.Log);
         s_purchased.Raise(plotID, static (listener, id) => listener(id), Services.Log);
         Services.Prefs.SetInt(PrefKeys.TimerForPlotReady(plotID), 1);
     }

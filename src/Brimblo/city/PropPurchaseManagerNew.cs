@@ -41,6 +41,7 @@ public sealed class PropPurchaseManagerNew : Component
         {
             Statics.ManageMoney(group.purchasePrice, add: false);
             Statics.BuyProp(index);
+            GameEvents.Raise(new GroupPurchase(index, group.purchasePrice), Services.Log);
         });
         group.propObject?.SetActive(true);
         s_purchased.Raise(index, static (listener, i) => listener(i), Services.Log);

@@ -141,7 +141,7 @@ public static class Statics
     /// <summary>Adds <paramref name="value"/> coins to the balance (<paramref name="add"/>) or takes them off. Every city spend and gain comes here.</summary>
     public static void ManageMoney(int value, bool add)
     {
-        Global_Variable.AddCoins(add ? value : -value);
+        Global_Variable.AddCoins(add ? value : -value, add ? CoinSource.CityPayout : CoinSource.CitySpend);
         CityLedger.Note(value, add);
     }
 

@@ -81,9 +81,13 @@ public sealed class DailyReward : Component
         if (_Claimed) return;
         _Claimed = true;
         SceneSounds.Click();
-        Remember(Services.Clock.Now);
+        // The new interval's start and the coins commit together: a crash between them cannot pay twice.
+        Services.Prefs.Transaction(() =>
+        {
+            Remember(Services.Clock.Now);
+            Global_Variable.AddCoins(RewardCoin, CoinSource.DailyReward);
+        });
         StartSequence(nameof(Claim_Reward_1));
-        Global_Variable.AddCoins(RewardCoin);
         if (coins is not null)
         {
             coins.SetActive(true);

@@ -122,19 +122,20 @@ public sealed class SkinController : Component
         {
             Services.Log.Error("The skin shop has no coin-fly group: the free coins arrive without one");
         }
-        Global_Variable.AddCoins(FreeCoins);
+        Global_Variable.AddCoins(FreeCoins, CoinSource.FreeCoins);
         SceneSounds.Play(SceneSounds.RewardSource, static s => s.Coins);
     }
 
     // The spend, the ownership and the choice of the skin commit together: a purchase is kept whole or not at all.
     private void Buy(int skin) => Services.Prefs.Transaction(() =>
     {
-        Global_Variable.Total_Coins -= Price(skin);
+        Global_Variable.AddCoins(-Price(skin), CoinSource.Skin);
         string balance = Balance();
         if (Alive(StartGame.Instance) && StartGame.Instance.Coin_text is { } main) main.Content = balance;
         if (Coin_text is not null) Coin_text.Content = balance;
         // Owned before selected: the store never names an unowned skin as the one in use.
         Services.Prefs.SetInt(PrefKeys.Ball(skin), 1);
+        GameEvents.Raise(new SkinPurchase(skin, Price(skin)), Services.Log);
         Select(skin);
         ShowLocked(All_Balls[skin], false);
         Show(All_Balls[skin], LabelChild, true);

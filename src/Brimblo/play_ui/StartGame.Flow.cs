@@ -24,6 +24,7 @@ public sealed partial class StartGame
     {
         SceneSounds.Click();
         _gameStarted = true;
+        RunStartedAt = Clock.TimeAsDouble;
         StartPanel?.SetActive(false);
         PlayPanel?.SetActive(true);
         if (PlayPanelCoinLabel() is { } coins) coins.Content = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
@@ -107,6 +108,7 @@ public sealed partial class StartGame
     {
         losePanel?.SetActive(false);
         Global_Variable._continueLevel = true;
+        if (Alive(finishLine.Instance)) finishLine.Instance.CountContinue();
         if (Alive(InstantiatePlayers.Instance))
             StartSequence(InstantiatePlayers.Instance.Player_Instantiate(), nameof(InstantiatePlayers.Player_Instantiate));
         else

@@ -65,6 +65,9 @@ public sealed partial class StartGame : Component
     /// <summary>The run has been started in this scene load.</summary>
     public bool _gameStarted;
 
+    /// <summary>Game time of the start press, from which a run's seconds count.</summary>
+    public double RunStartedAt;
+
     /// <summary>The level number read on the first frame.</summary>
     public int Level_No;
 

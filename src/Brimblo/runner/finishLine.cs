@@ -35,6 +35,9 @@ public sealed class finishLine : Component
     /// <summary>The number of the level just won.</summary>
     public int Level_No;
 
+    /// <summary>Knock-outs and continues of this scene's run of the level.</summary>
+    public int KnockOuts, Continues;
+
     /// <summary>The rate flow has reached the store page since this scene was loaded.</summary>
     public bool _rateBtnClick;
 
@@ -52,7 +55,7 @@ public sealed class finishLine : Component
         if (other.GameObject.Tag == PlayerTag && !finish) GameWin();
     }
 
-    /// <summary>The win, all in this frame: dance, pay, advance the level, effects, then the slow-down.</summary>
+    /// <summary>The win, all in this frame: dance, pay and advance the level in one commit, effects, then the slow-down.</summary>
     public void GameWin()
     {
         var runner = Runner();
@@ -65,10 +68,7 @@ public sealed class finishLine : Component
             if (cube.Transform.ChildCount > 0 && FollowCamera() is { } camera)
                 camera.Change_Camera_Po_And_Speed(cube.Transform.GetChild(0).GameObject, WinCameraSpeed);
         }
-        Global_Variable.AddCoins(WinCoins);
-        // A stored number below 1 was built as level 1, so it is won as level 1.
-        Level_No = Math.Max(1, Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel));
-        Services.Prefs.SetInt(PrefKeys.CurrentLevel, Level_No + 1);
+        Pay();
         if (Game()?.Winning_Particles is { } particles)
         {
             var place = Transform.Parent ?? Transform;
@@ -76,6 +76,30 @@ public sealed class finishLine : Component
         }
         StartSequence(SlowDown_Player_Speed(), nameof(SlowDown_Player_Speed));
     }
+
+    /// <summary>The lose panel's continue: counted for this run and told.</summary>
+    public void CountContinue()
+    {
+        Continues++;
+        GameEvents.Raise(new LevelContinue(PlayedLevel()), Services.Log);
+    }
+
+    // The coins, the next level and what the win's listeners pay and count are one commit: a win cut off
+    // half-way is neither paid nor moved on, so playing it again pays once.
+    private void Pay()
+    {
+        double seconds = Game() is { } game ? Clock.TimeAsDouble - game.RunStartedAt : 0;
+        Services.Prefs.Transaction(() =>
+        {
+            Global_Variable.AddCoins(WinCoins, CoinSource.RunnerWin);
+            Level_No = PlayedLevel();
+            Services.Prefs.SetInt(PrefKeys.CurrentLevel, Level_No + 1);
+            GameEvents.Raise(new LevelWin(Level_No, KnockOuts, Continues, seconds, Replay: false), Services.Log);
+        });
+    }
+
+    // A stored number below 1 was built as level 1, so it is played as level 1.
+    private int PlayedLevel() => Math.Max(1, Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel));
 
     /// <summary>Takes 0.5 off the runner's speed each frame down to a stop, then opens the win panel 1.5 s later.</summary>
     public IEnumerator<Wait> SlowDown_Player_Speed()
@@ -167,6 +191,8 @@ public sealed class finishLine : Component
         // A second knock-out, or one while rolling out after the win, must not open a second lose flow.
         if (finish) yield break;
         finish = true;
+        KnockOuts++;
+        GameEvents.Raise(new KnockOut(PlayedLevel()), Services.Log);
         SceneSounds.Play(SceneSounds.RewardSource, static s => s.Loose);
         if (Runner() is { } runner)
         {

@@ -7,6 +7,7 @@ namespace Brimblo;
 public static class Global_Variable
 {
     private static IPreferenceStore? _store;
+    private static ILog? _log;
 
     /// <summary>Set by the continue step just before the runner is spawned again; cleared by the runner that uses it.</summary>
     public static bool _continueLevel;
@@ -14,6 +15,7 @@ public static class Global_Variable
     static Global_Variable() => GameStatics.Register(static () =>
     {
         _store = null;
+        _log = null;
         _continueLevel = false;
     });
 
@@ -27,19 +29,32 @@ public static class Global_Variable
     /// <summary>
     /// Adds <paramref name="coins"/> to the balance (a negative amount takes them off) and returns the new balance.
     /// A sum past the largest or smallest whole number stops there instead of wrapping round, so a rich player's
-    /// win never turns the balance negative. Every gain goes through here.
+    /// win never turns the balance negative. Every change goes through here and is told as a coin change from
+    /// <paramref name="source"/>, in one transaction with what its listeners write.
     /// </summary>
-    public static int AddCoins(int coins)
+    public static int AddCoins(int coins, CoinSource source)
     {
-        int sum = (int)Math.Clamp((long)Total_Coins + coins, int.MinValue, int.MaxValue);
-        Total_Coins = sum;
+        int sum = 0;
+        Store.Transaction(() =>
+        {
+            int before = Total_Coins;
+            sum = (int)Math.Clamp((long)before + coins, int.MinValue, int.MaxValue);
+            Total_Coins = sum;
+            GameEvents.Raise(new CoinChange(source, (int)Math.Clamp((long)sum - before, int.MinValue, int.MaxValue)), Log);
+        });
         return sum;
     }
 
-    /// <summary>Binds the balance to the world's store; the game does this once when it is installed in a world.</summary>
-    public static void Bind(IPreferenceStore store) => _store = store;
+    /// <summary>Binds the balance to the world's store and log; the game does this once when it is installed in a world.</summary>
+    public static void Bind(IPreferenceStore store, ILog log)
+    {
+        _store = store;
+        _log = log;
+    }
 
     /// <summary>The store the game is installed with; purchases open their transactions on it.</summary>
     internal static IPreferenceStore Store =>
         _store ?? throw new InvalidOperationException("The game has not been installed in a world yet.");
+
+    private static ILog Log => _log ?? throw new InvalidOperationException("The game has not been installed in a world yet.");
 }

@@ -31,7 +31,7 @@ internal sealed class EconomyPace
 
     public IReadOnlyList<Purchase> Run()
     {
-        Global_Variable.Bind(new MemoryPreferenceStore());
+        Global_Variable.Bind(new MemoryPreferenceStore(), new MemoryLog());
         double clock = 0, lastVisit = 0;
         int wins = 0;
         while (Cheapest() is not null)

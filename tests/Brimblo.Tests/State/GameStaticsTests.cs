@@ -93,6 +93,7 @@ public class GameStaticsTests
             return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
         }
         if (type == typeof(IPreferenceStore)) return new MemoryPreferenceStore();
+        if (type == typeof(ILog)) return new MemoryLog();
         if (type.IsValueType || type.IsAbstract || type.IsInterface)
         {
             throw new NotSupportedException($"Add a changed value of {type} to this test.");

@@ -37,7 +37,7 @@ public class GlobalVariableTests
     public void A_gain_adds_to_the_stored_balance_and_stops_at_the_largest_integer(int balance, int gain, int expected)
     {
         Global_Variable.Total_Coins = balance;
-        Assert.Equal(expected, Global_Variable.AddCoins(gain));
+        Assert.Equal(expected, Global_Variable.AddCoins(gain, CoinSource.RunnerWin));
         Assert.Equal(expected, Prefs.GetInt("Total_Coins"));
     }
 

@@ -4,8 +4,9 @@ using Brimblo.Platform.Testing;
 namespace Brimblo.Tests.State;
 
 /// <summary>
-/// A purchase cut off between its spend and its record, as by a process killed there: on the store file, coins and
-/// ownership read as before the purchase once the store is opened again.
+/// A purchase cut off between its spend and its record, or a win between its coins and its next level, as by a
+/// process killed there: on the store file, coins and ownership (or the level) read as before once the store is
+/// opened again, so the win played again pays once.
 /// </summary>
 public sealed class InterruptedPurchaseTests : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class InterruptedPurchaseTests : IDisposable
         { "plot", "PlayerPrefs_plot_purchased_0", BuyPlot },
         { "prop group", "Plot1PropGroup1", BuyGroup },
         { "ball skin", "Ball_3", BuySkin },
+        { "win", PrefKeys.CurrentLevel, static world => world.CreateObject("Finish").AddComponent<finishLine>().GameWin() },
     };
 
     [Theory]
@@ -36,7 +38,7 @@ public sealed class InterruptedPurchaseTests : IDisposable
             var dying = new DyingStore(file, recordKey);
             var host = new HeadlessHost(new TestServices { PrefsOverride = dying });
             BrimbloGame.Install(host.World);
-            host.Load(what == "ball skin" ? SceneNames.Play : CityScene.Name);
+            host.Load(what is "ball skin" or "win" ? SceneNames.Play : CityScene.Name);
             host.Step();
             try
             {
