@@ -77,6 +77,7 @@ public sealed class SaveTransferTests : IDisposable
 
         Assert.True(exit == SaveTransfer.BadDocument, $"{fault}: exit {exit}, {_errors}");
         Assert.Contains("The save is unchanged", _errors.ToString());
+        Assert.DoesNotContain("..", _errors.ToString());
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(Away, "prefs.db")));
         Assert.False(Directory.Exists(Path.Combine(Away, "backups")));
     }

@@ -50,7 +50,10 @@ public static class SaveDocument
         return buffer.ToArray();
     }
 
-    /// <summary>The entries of a document, or null with <paramref name="problem"/> saying what is wrong with it (the first fault found).</summary>
+    /// <summary>
+    /// The entries of a document, or null with <paramref name="problem"/> saying what is wrong with it (the first fault
+    /// found), as a clause without its full stop: callers end the sentence.
+    /// </summary>
     public static IReadOnlyList<SaveEntry>? Read(byte[] document, out string problem)
     {
         var entries = new List<SaveEntry>();
@@ -63,7 +66,8 @@ public static class SaveDocument
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or DecoderFallbackException)
         {
-            problem = "it is not valid JSON: " + e.Message.ReplaceLineEndings(" ");
+            // The parser's message is a whole sentence; its full stop would double the caller's.
+            problem = "it is not valid JSON: " + e.Message.ReplaceLineEndings(" ").TrimEnd().TrimEnd('.');
         }
         return problem.Length == 0 ? entries : null;
     }
