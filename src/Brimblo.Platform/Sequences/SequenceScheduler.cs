@@ -66,7 +66,9 @@ public sealed class SequenceScheduler
             _world.Services.Log.Error($"No sequence named {methodName} on {owner.GameObject.Path}");
             return null;
         }
-        var routine = (IEnumerator<Wait>)method.Invoke(owner, null)!;
+        // A bound delegate, not MethodInfo.Invoke: from a method's second invoke on, the runtime writes a stub method
+        // for it at run time, and the release of such methods crashes the runtime under Wine.
+        var routine = method.CreateDelegate<Func<IEnumerator<Wait>>>(owner)();
         return Start(owner, routine, methodName);
     }
 
