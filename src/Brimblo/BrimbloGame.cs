@@ -11,6 +11,8 @@ public static class BrimbloGame
     {
         GameStatics.Reset();
         Global_Variable.Bind(world.Services.Prefs, world.Services.Log);
+        // A pad's B is the back key everywhere the back key is heard.
+        world.Input.SetPadKey(PadButton.B, Key.Back);
         foreach (var (name, build) in SceneNames.Builders) world.Scenes.Register(name, build);
     }
 }

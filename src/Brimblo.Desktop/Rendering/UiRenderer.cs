@@ -63,6 +63,8 @@ public sealed class UiRenderer : IDisposable
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled) DrawTree(canvas.Transform, canvas, textures);
         }
+        Rlgl.SetTexture(0);
+        FocusRing.Draw(_world.Ui, _world.ScreenSize.Y);
         Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

@@ -6,7 +6,7 @@ namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is finger 0 at the cursor, in
-/// screen pixels from the bottom-left; the wheel turns in notches; Escape is the back key. Losing the focus cancels the press.
+/// screen pixels from the bottom-left; the wheel turns in notches; Escape is the back key; the first connected gamepad is the pad. Losing the focus cancels the press.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
@@ -33,6 +33,7 @@ public sealed class WindowInput : IInputSource
         [Key.W] = [KeyboardKey.W],
         [Key.F11] = [KeyboardKey.F11],
         [Key.Alt] = [KeyboardKey.LeftAlt, KeyboardKey.RightAlt],
+        [Key.Shift] = [KeyboardKey.LeftShift, KeyboardKey.RightShift],
     };
 
     // The same pairs in an array: a dictionary walked through its interface hands out a new enumerator each frame.
@@ -61,6 +62,7 @@ public sealed class WindowInput : IInputSource
             if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);
             else if (AnyWentDown(raylibKeys)) raw.KeysTapped.Add(key);
         }
+        PadInput.Read(raw);
     }
 
     private bool AnyWentDown(KeyboardKey[] keys)

@@ -11,7 +11,13 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _nowFingers = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _heldBefore = [];
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padHeldBefore = new bool[PadButtonCount];
+    private readonly float[] _padAxes = new float[RawInput.PadAxisCount];
+    private readonly Key?[] _padKeys = new Key?[PadButtonCount];
     private int _pointerId = -1;
+
+    private const int PadButtonCount = (int)PadButton.DpadRight + 1;
 
     /// <summary>Where input comes from; null means nothing is ever pressed.</summary>
     public IInputSource? Source { get; set; }
@@ -46,6 +52,27 @@ public sealed class InputState
     /// <summary>The key was let go this frame.</summary>
     public bool WasReleased(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
 
+    /// <summary>A gamepad is connected this frame.</summary>
+    public bool PadConnected { get; private set; }
+
+    /// <summary>The pad button went down this frame.</summary>
+    public bool WasPadPressed(PadButton button) => _padHeld[(int)button] && !_padHeldBefore[(int)button];
+
+    /// <summary>The pad button is held.</summary>
+    public bool IsPadHeld(PadButton button) => _padHeld[(int)button];
+
+    /// <summary>Where the pad's axis stands (0 without a pad); see <see cref="PadAxis"/> for the ranges.</summary>
+    public float PadAxisValue(PadAxis axis) => _padAxes[(int)axis];
+
+    /// <summary>A key or a pad button went down this frame.</summary>
+    public bool AnyPressed { get; private set; }
+
+    /// <summary>
+    /// Makes <paramref name="button"/> count as <paramref name="key"/> too (held, pressed and released with it), so
+    /// that everything that hears the key hears the button; null takes that back.
+    /// </summary>
+    public void SetPadKey(PadButton button, Key? key) => _padKeys[(int)button] = key;
+
     internal void Update()
     {
         _raw.Clear();
@@ -59,6 +86,8 @@ public sealed class InputState
         // A tap that came and went between two frames is held for this frame and let go in the next one, so
         // that everything that waits for a press and its release sees both.
         _held.UnionWith(_raw.KeysTapped);
+        UpdatePad();
+        AnyPressed = AnyWentDown();
 
         _touches.Clear();
         _nowFingers.Clear();
@@ -89,6 +118,43 @@ public sealed class InputState
         foreach (var (id, position) in _nowFingers) _lastFingers[id] = position;
 
         UpdatePointer();
+    }
+
+    private void UpdatePad()
+    {
+        PadConnected = _raw.PadConnected;
+        Array.Copy(_padHeld, _padHeldBefore, PadButtonCount);
+        Array.Clear(_padHeld);
+        if (!PadConnected)
+        {
+            Array.Clear(_padAxes);
+            return;
+        }
+        foreach (var button in _raw.PadButtonsHeld)
+        {
+            if ((uint)button >= PadButtonCount) continue;
+            _padHeld[(int)button] = true;
+            if (_padKeys[(int)button] is { } key) _held.Add(key);
+        }
+        for (int i = 0; i < _padAxes.Length; i++)
+        {
+            float value = _raw.PadAxes[i];
+            float low = i >= (int)PadAxis.LeftTrigger ? 0f : -1f;
+            _padAxes[i] = float.IsFinite(value) ? Math.Clamp(value, low, 1f) : 0f;
+        }
+    }
+
+    private bool AnyWentDown()
+    {
+        foreach (var key in _held)
+        {
+            if (!_heldBefore.Contains(key)) return true;
+        }
+        for (int i = 0; i < PadButtonCount; i++)
+        {
+            if (_padHeld[i] && !_padHeldBefore[i]) return true;
+        }
+        return false;
     }
 
     private void UpdatePointer()

@@ -20,4 +20,5 @@ public enum Key
     W,
     F11,
     Alt,
+    Shift,
 }

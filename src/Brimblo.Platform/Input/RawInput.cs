@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brimblo.Platform.Input;
 
 /// <summary>
-/// What the host hands in each frame: the fingers (or mouse button) and keys down now, those that went down and
+/// What the host hands in each frame: the fingers (or mouse button), keys and pad buttons down now, the pad's axes, those that went down and
 /// up again since the last frame, and the wheel's turn.
 /// The input state works out phases, presses and releases from one frame to the next.
 /// </summary>
@@ -30,6 +30,18 @@ public sealed class RawInput
     /// <summary>Mouse wheel notches turned since the last frame: positive away from the user.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>A gamepad is connected; the pad's buttons and axes below are the first connected pad's.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>Pad buttons held now.</summary>
+    public HashSet<PadButton> PadButtonsHeld { get; } = [];
+
+    /// <summary>Pad axes by <see cref="PadAxis"/>, each in its range (sticks -1 to 1, triggers 0 to 1).</summary>
+    public float[] PadAxes { get; } = new float[PadAxisCount];
+
+    /// <summary>The number of pad axes.</summary>
+    public const int PadAxisCount = (int)PadAxis.RightTrigger + 1;
+
     /// <summary>Resets to nothing held (the state is rebuilt every frame by the source).</summary>
     public void Clear()
     {
@@ -39,5 +51,8 @@ public sealed class RawInput
         KeysTapped.Clear();
         CancelTouches = false;
         Wheel = 0f;
+        PadConnected = false;
+        PadButtonsHeld.Clear();
+        Array.Clear(PadAxes);
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brimblo.Platform.Testing;
 
 /// <summary>
-/// Input that a test sets between frames: fingers put down, moved and lifted, keys held or tapped.
+/// Input that a test sets between frames: fingers put down, moved and lifted, keys held or tapped, a pad's buttons and axes.
 /// What is set is what the next frame reads.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -12,6 +12,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _tapped = [];
     private readonly List<(int Id, Vector2 Position)> _clicked = [];
+    private readonly HashSet<PadButton> _padHeld = [];
+    private readonly float[] _padAxes = new float[RawInput.PadAxisCount];
     private bool _cancel;
     private float _wheel;
 
@@ -60,6 +62,18 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key pressed and let go again before the next frame.</summary>
     public void Tap(Key key) => _tapped.Add(key);
 
+    /// <summary>A gamepad is plugged in (or taken out, which lets its buttons and axes go).</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>Holds a pad button until <see cref="PadUp"/>.</summary>
+    public void PadDown(PadButton button) => _padHeld.Add(button);
+
+    /// <summary>Lets a held pad button go.</summary>
+    public void PadUp(PadButton button) => _padHeld.Remove(button);
+
+    /// <summary>Holds a pad axis at <paramref name="value"/> until it is set again.</summary>
+    public void SetPadAxis(PadAxis axis, float value) => _padAxes[(int)axis] = value;
+
     void IInputSource.Read(RawInput raw)
     {
         raw.PointerPosition = PointerPosition;
@@ -77,5 +91,9 @@ public sealed class ScriptedInput : IInputSource
         raw.KeysHeld.UnionWith(_held);
         raw.KeysTapped.UnionWith(_tapped);
         _tapped.Clear();
+        if (!PadConnected) return;
+        raw.PadConnected = true;
+        raw.PadButtonsHeld.UnionWith(_padHeld);
+        _padAxes.CopyTo(raw.PadAxes, 0);
     }
 }

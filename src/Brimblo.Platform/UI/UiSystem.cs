@@ -20,6 +20,12 @@ public sealed class UiSystem
     /// <summary>The button or slider under the pointer, for the hover look.</summary>
     public GameObject? Hovered { get; private set; }
 
+    /// <summary>The button or slider that keys and a pad move among and press; null when none has focus.</summary>
+    public Selectable? Focused { get; set; }
+
+    /// <summary>The focus ring shows: a key or pad moved the focus since the pointer was last used.</summary>
+    public bool FocusShown { get; set; }
+
     /// <summary>The current (or last) press landed on the UI, so scene objects under it should not take it.</summary>
     public bool PressTakenByUi { get; private set; }
 
@@ -98,6 +104,7 @@ public sealed class UiSystem
         if (Pressed is { IsRemoved: true }) Pressed = null;
         if (SelectedWidget is { IsRemoved: true }) SelectedWidget = null;
         if (Hovered is { IsRemoved: true }) Hovered = null;
+        if (Focused is { IsRemoved: true }) Focused = null;
         if (_pressHandlerObject is { IsRemoved: true }) _pressHandlerObject = null;
     }
 

@@ -3,31 +3,14 @@ using System.Diagnostics.CodeAnalysis;
 namespace Brimblo;
 
 /// <summary>
-/// The desktop's press keys (the pressKeys setting, Space and Enter by default): a press clicks the main
-/// button of the panel on top, as a tap on it would.
+/// The play scene's main buttons: the one a press key (or the pad's A) clicks while no focus ring shows, and
+/// where the ring starts on a panel that opens.
 /// </summary>
 public sealed class PanelKeys
 {
-    public static readonly Key[] DefaultKeys = [Key.Space, Key.Enter];
-
     private readonly StartGame _game;
-    private readonly Key[] _keys;
 
-    public PanelKeys(StartGame game)
-    {
-        _game = game;
-        _keys = KeySetting.Read(game.Services, "pressKeys", DefaultKeys);
-    }
-
-    public void OnFrame(InputState input)
-    {
-        foreach (var key in _keys)
-        {
-            if (!input.WasPressed(key)) continue;
-            if (MainButton() is { } button) _game.World.Ui.Click(button);
-            return;
-        }
-    }
+    public PanelKeys(StartGame game) => _game = game;
 
     /// <summary>
     /// The main button of the panel on top: the exit prompt's "no" (going on is the safe choice), the daily

@@ -10,12 +10,12 @@ public sealed partial class StartGame
     private const string PauseOnFocusLossSetting = "pauseOnFocusLoss";
 
     private bool _pauseOnFocusLoss = true;
-    private PanelKeys _panelKeys = null!;
 
     protected override void OnFrame()
     {
         if (Input.WasPressed(Key.Back)) OnBackKey();
-        _panelKeys.OnFrame(Input);
+        // A pad's Start pauses as the back key does over a run; it closes nothing.
+        else if (Input.WasPadPressed(PadButton.Start) && CanOpenExitPrompt()) OpenExitPrompt();
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -57,7 +57,6 @@ public sealed partial class StartGame
     // Read once, when the controller is made: "off" or "false" turns it off, a bad value is logged.
     private void ReadDesktopSettings()
     {
-        _panelKeys = new PanelKeys(this);
         string? value = Services.Settings.Get(PauseOnFocusLossSetting);
         if (value is null || value.Equals("on", StringComparison.OrdinalIgnoreCase) || value.Equals("true", StringComparison.OrdinalIgnoreCase)) return;
         if (value.Equals("off", StringComparison.OrdinalIgnoreCase) || value.Equals("false", StringComparison.OrdinalIgnoreCase))

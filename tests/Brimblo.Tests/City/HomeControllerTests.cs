@@ -172,18 +172,22 @@ public class HomeControllerTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_back_press_closes_only_the_pop_up_over_the_upgrade_panels_and_the_next_press_the_panels(bool notEnough)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)] // a pad's B is the back key
+    public void A_back_press_closes_only_the_pop_up_over_the_upgrade_panels_and_the_next_press_the_panels(bool notEnough, bool pad)
     {
         Load();
         var popUp = notEnough ? _home.NotEnoughMoneyPanel! : _home.popUps[0]!;
         popUp.SetActive(true);
         _host.Step();
-        _host.Input.Down(Key.Back);
+        _host.Input.PadConnected = pad;
+        if (pad) _host.Input.PadDown(PadButton.B);
+        else _host.Input.Down(Key.Back);
         _host.Step(5);
         Assert.False(popUp.ActiveSelf);
         Assert.Contains(_panels, p => p.ActiveSelf);
+        _host.Input.PadUp(PadButton.B);
         _host.Input.Up(Key.Back);
         _host.Step();
         _host.TapKey(Key.Back);

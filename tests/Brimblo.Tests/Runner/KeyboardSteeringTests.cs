@@ -45,6 +45,44 @@ public class KeyboardSteeringTests
         Assert.Equal(0f, _scene.Animator.Speed);
     }
 
+    [Theory]
+    [InlineData(1f, 25, 1f)] // a full push crosses the track in half a second, like the keys
+    [InlineData(-1f, 10, 0.1f)]
+    [InlineData(0.2f, 25, 0.5f)] // inside the dead zone: nothing
+    [InlineData(-0.25f, 25, 0.5f)]
+    [InlineData(0.625f, 10, 0.7f)] // half-way past the dead zone: half the keys' rate
+    public void The_left_stick_steers_past_its_dead_zone_at_a_rate_that_grows_with_the_push(float stick, int frames, float end)
+    {
+        _scene.Game._gameStarted = true;
+        Runner.mousePositionDifference = stick > 0.9f ? 0f : 0.5f;
+        _scene.Host.Input.PadConnected = true;
+        _scene.Host.Input.SetPadAxis(PadAxis.LeftX, stick);
+
+        _scene.Host.Step(frames);
+
+        Assert.Equal(end, Runner.mousePositionDifference, 4);
+    }
+
+    [Fact]
+    public void The_D_pad_steers_as_the_keys_do_and_a_dead_zone_setting_is_taken_or_a_bad_one_logged()
+    {
+        var play = PlayFixture.Start(settings: new GameSettings { Extra = new Dictionary<string, string> { ["pad-dead-zone"] = "0.1" } });
+        play.Game._gameStarted = true;
+        play.Runner.mousePositionDifference = 0.5f;
+        play.Host.Input.PadConnected = true;
+        play.Host.Input.PadDown(PadButton.DpadRight);
+        play.Host.Step(10);
+        play.Host.Input.PadUp(PadButton.DpadRight);
+        Assert.Equal(0.9f, play.Runner.mousePositionDifference, 4);
+
+        play.Host.Input.SetPadAxis(PadAxis.LeftX, -0.2f); // past a dead zone of 0.1
+        play.Host.Step(10);
+        Assert.True(play.Runner.mousePositionDifference < 0.9f);
+
+        var bad = PlayFixture.Start(settings: new GameSettings { Extra = new Dictionary<string, string> { ["pad-dead-zone"] = "lots" } });
+        Assert.True(bad.Fakes.Log.Contains("Setting padDeadZone \"lots\" is not a number from 0 to 0.9; keeping 0.25"));
+    }
+
     [Fact]
     public void Keys_steer_only_while_a_drag_would_both_sides_held_cancel_and_a_stopped_clock_holds_the_sweep()
     {

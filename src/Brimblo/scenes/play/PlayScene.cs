@@ -42,6 +42,7 @@ public static class PlayScene
         OutcomePanelLayout.Build(canvas, game, disc);
         var (music, sound, vibration) = MenuPanelLayout.Build(canvas, game, skins, disc);
         PlaySceneBindings.Bind(game);
+        game.GameObject.AddComponent<MenuFocus>().MainButton = new PanelKeys(game).MainButton;
         SkinShop.Wire(canvas, game.SkinPanel!);
         LerpScale.SlideIntoPlace(canvas.Find("StartPanel/Title")!, rise: 400f);
         // The one steering hint of a run: it shows through the countdown and the first seconds of rolling.
