@@ -151,9 +151,22 @@ public static class Statics
     /// <summary>What owning group <paramref name="index"/> adds to its plot's reward; 0 outside 0..30.</summary>
     public static int GroupIncrement(int index) => index >= 0 && index < s_increments.Length ? s_increments[index] : 0;
 
-    /// <summary>The reward of plot index <paramref name="timerIndex"/> (0..6); -1 for anything else.</summary>
+    /// <summary>What plot index <paramref name="timerIndex"/> (0..6) pays a payout at the town's tier; -1 for anything else.</summary>
     public static int CalculateReward(int timerIndex) =>
-        timerIndex >= 0 && timerIndex < PropGroupIndex.PlotCount ? PropRewardAmount((AssetType)timerIndex) : -1;
+        timerIndex >= 0 && timerIndex < PropGroupIndex.PlotCount ? TownTier.Multiply(PropRewardAmount((AssetType)timerIndex), TownTier.Current) : -1;
+
+    /// <summary>
+    /// What group <paramref name="index"/> adds to its plot's payout at the town's tier, with the plot's other groups as
+    /// they are: the multiplied payout with the group less the one without it.
+    /// </summary>
+    public static int GroupAdds(int index)
+    {
+        if (index < 0 || index >= s_groupKeys.Length) return 0;
+        int tier = TownTier.Current;
+        int with = PropRewardAmount(PropGroupIndex.PlotOf(index));
+        if (!IsPurchased(s_groupKeys[index])) with += s_increments[index];
+        return TownTier.Multiply(with, tier) - TownTier.Multiply(with - s_increments[index], tier);
+    }
 
     /// <summary>5 coins plus the increment of each owned group of the plot; -1 outside the enumeration.</summary>
     public static int PropRewardAmount(AssetType plot)

@@ -16,11 +16,19 @@ public sealed class UI_Prop_Setter : Component
         for (int i = 0; i < propUpgradePanelData.Length; i++) SetItems(i);
     }
 
-    /// <summary>Fills row <paramref name="index"/>: price, buy button by ownership, picture.</summary>
+    /// <summary>Row <paramref name="index"/>'s name and what the group adds to a payout at the town's tier.</summary>
+    public static string Info(int index)
+    {
+        int adds = Statics.GroupAdds(index);
+        return CityCatalogue.Groups[index].Name + "\n+" + adds.ToString(CultureInfo.InvariantCulture) + (adds == 1 ? " coin a payout" : " coins a payout");
+    }
+
+    /// <summary>Fills row <paramref name="index"/>: what it adds, price, buy button by ownership, picture.</summary>
     public void SetItems(int index)
     {
         if (index < 0 || index >= propUpgradePanelData.Length) return;
         var row = propUpgradePanelData[index];
+        if (row.upgradeInfoText is { } info) info.Content = Info(index);
         if (row.rewardAdderText is { } price)
         {
             if (managerNew is not null && index < managerNew.propGroupDatas.Length)
@@ -43,9 +51,18 @@ public sealed class UI_Prop_Setter : Component
 
     protected override void OnEnabled()
     {
-        PropPurchaseManagerNew.onPurchaseEvent += SetItems;
+        PropPurchaseManagerNew.onPurchaseEvent += Bought;
         SetItems();
     }
 
-    protected override void OnDisabled() => PropPurchaseManagerNew.onPurchaseEvent -= SetItems;
+    protected override void OnDisabled() => PropPurchaseManagerNew.onPurchaseEvent -= Bought;
+
+    // Above tier 0 the rounding makes what a group adds depend on the plot's other groups: its rows are filled again.
+    private void Bought(int index)
+    {
+        if (index < 0 || index >= propUpgradePanelData.Length) return;
+        var plot = PropGroupIndex.PlotOf(index);
+        int first = PropGroupIndex.FirstOf(plot);
+        for (int i = first; i < first + PropGroupIndex.GroupsOf(plot); i++) SetItems(i);
+    }
 }

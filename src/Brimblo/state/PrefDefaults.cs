@@ -16,4 +16,5 @@ public static class PrefDefaults
     public const int TimerForPlotReady = 0;
     public const int ClearedButton = -1;
     public const int TimerCount = -1;
+    public const int TownTier = 0;
 }

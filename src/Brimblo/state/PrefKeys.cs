@@ -21,6 +21,9 @@ public static class PrefKeys
     public const string TimerCount = "PlayerPrefs_timer_count";
     public const string ClearedButtonPrefix = "PlayerPrefs_cleared_button_";
 
+    /// <summary>How many times the town has been renovated; every payout grows with it.</summary>
+    public const string TownTier = "Town_Tier";
+
     /// <summary>The text of level <paramref name="n"/>'s file.</summary>
     public static string Level(int n) => "Level_" + Number(n);
 

@@ -50,9 +50,7 @@ public static class UpgradePanelLayout
         row.RaycastTarget = false;
         var go = row.GameObject;
         var picture = Ui.Picture(go, "Picture", disc, Left, new Vector2(58f, 0f), new Vector2(92f, 92f), Color.White);
-        int increment = Statics.GroupIncrement(index);
-        var info = Ui.Label(go, "Info", CityCatalogue.Groups[index].Name + "\n+" + increment.ToString(CultureInfo.InvariantCulture)
-            + (increment == 1 ? " coin a payout" : " coins a payout"), Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
+        var info = Ui.Label(go, "Info", UI_Prop_Setter.Info(index), Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
         // Light, for the price the row's filling writes in black.
         var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-365f, 0f), new Vector2(200f, 76f), PriceTagColor);
         tag.RaycastTarget = false;
