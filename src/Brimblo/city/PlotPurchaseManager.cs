@@ -124,13 +124,15 @@ public sealed class PlotPurchaseManager : Component
         if (Input.IsHeld(Key.Back) && purchasePopUp is { ActiveSelf: true }) purchasePopUp.SetActive(false);
     }
 
-    // Listeners hear of the plot before its ready mark is stored; all of it commits together.
+    // Listeners hear of the plot before its ready mark is stored; all of it commits together. The timer starts
+    // now: a start left from before a renovation would pay for the time the plot was not owned.
     private void Buy()
     {
         Statics.ManageMoney(Price(plotID), add: false);
         Statics.PurchasePlot(plotID);
         GameEvents.Raise(new PlotPurchase(plotID, Price(plotID)), Services.Log);
         s_purchased.Raise(plotID, static (listener, id) => listener(id), Services.Log);
+        SavedTime.Write(Services.Prefs, Services.Clock, PrefKeys.PreviousRewardTime(plotID), Services.Clock.Now);
         Services.Prefs.SetInt(PrefKeys.TimerForPlotReady(plotID), 1);
     }
 

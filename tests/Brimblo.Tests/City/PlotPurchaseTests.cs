@@ -47,8 +47,8 @@ public class PlotPurchaseTests
         Assert.Equal(0, Global_Variable.Total_Coins);
         Assert.True(Statics.IsPlotPurchased(0));
         Assert.Equal(1, city.Prefs.GetInt("PlayerPrefTimerForPlotReady0"));
-        // The purchase in one, then the start of the plot's reward timer.
-        Assert.Equal(transactions + 2, city.Prefs.TransactionCount);
+        // The purchase and the start of the plot's reward timer in one.
+        Assert.Equal(transactions + 1, city.Prefs.TransactionCount);
         Assert.True(SavedTime.Has(city.Prefs, "PreviousRewardTime0"));
         Assert.False(city.PopUp.ActiveSelf);
         Assert.True(city.Plots.purchasedPlots[0]!.ActiveSelf);

@@ -74,36 +74,4 @@ public sealed class InterruptedPurchaseTests : IDisposable
         panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
         world.Ui.Click(panel.Find("Window/Grid/3")!);
     }
-
-    private sealed class ProcessKilled : Exception;
-
-    // The real store, until the purchase writes its record: then the process "dies" before anything commits.
-    private sealed class DyingStore(IPreferenceStore inner, string recordKey) : IPreferenceStore
-    {
-        public bool Killed { get; private set; }
-
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value)
-        {
-            if (key == recordKey)
-            {
-                Killed = true;
-                throw new ProcessKilled();
-            }
-            inner.SetInt(key, value);
-        }
-
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-
-        public void SetString(string key, string value) => inner.SetString(key, value);
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public void DeleteAll() => inner.DeleteAll();
-
-        public void Transaction(Action writes) => inner.Transaction(writes);
-
-        public bool MakeBackupNow(string reason) => inner.MakeBackupNow(reason);
-    }
 }

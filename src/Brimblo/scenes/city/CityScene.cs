@@ -48,6 +48,8 @@ public static class CityScene
         SellProps(world, plots, rows, panels);
         MakeTappable(world, plots, panels);
         LockNextSet(world, hintLayer, plots);
+        var renovation = RenovationLayout.Build(world, home.CityHomePanel!, canvas);
+        home.popUps = [.. home.popUps, renovation.prompt!.panel];
         CoolDownLayout.Build(world, giftLayer, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         SaveNoticePanel.Build(world);
