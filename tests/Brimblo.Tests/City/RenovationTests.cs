@@ -48,7 +48,7 @@ public sealed class RenovationTests : IDisposable
     public void Buying_the_last_group_brings_the_offer_up()
     {
         int last = PropGroupIndex.Count - 1;
-        var city = CityGame.Open(CityPrices.Groups[last], p =>
+        var city = CityGame.Open(CityCatalogue.Groups[last].Price, p =>
         {
             CityStore.OwnTheTown(p);
             p.SetInt(Statics.GetKey(last), -1);
@@ -146,7 +146,7 @@ public sealed class RenovationTests : IDisposable
         city.Plots.PurchasePlot();
         city.Host.Step();
 
-        Assert.Equal(before - CityPrices.Plots[0], Global_Variable.Total_Coins);
+        Assert.Equal(before - CityCatalogue.Plots[0].Price, Global_Variable.Total_Coins);
         var timer = city.Plots.timerScripts[0]!;
         Assert.True(timer.allowRewardCheck);
         Assert.Equal(city.Host.Fakes.Clock.Now, timer.LastTime);

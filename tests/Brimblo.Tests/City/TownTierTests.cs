@@ -30,7 +30,7 @@ public class TownTierTests
     public void Every_plot_pays_its_reward_times_the_tier_from_the_store(int storedTier, int[] rewards)
     {
         var prefs = new MemoryPreferenceStore();
-        Global_Variable.Bind(prefs);
+        Global_Variable.Bind(prefs, new MemoryLog());
         CityGame.OwnGroups(prefs, 0, PropGroupIndex.Count);
         if (storedTier != 0) prefs.SetInt(PrefKeys.TownTier, storedTier);
 

@@ -46,7 +46,7 @@ public sealed class InterruptedRenovationTests : IDisposable
         }
 
         using var reopened = SqlitePreferenceStore.Open(StorePath, _log);
-        Global_Variable.Bind(reopened);
+        Global_Variable.Bind(reopened, _log);
         Assert.True(TownRenovation.IsOffered());
         Assert.All(Enumerable.Range(0, PropGroupIndex.PlotCount), plot => Assert.Equal(1, reopened.GetInt(PrefKeys.TimerForPlotReady(plot))));
         Assert.Equal(2, reopened.GetInt(PrefKeys.TownTier));
