@@ -43,17 +43,17 @@ public sealed partial class AutoPlayer : Component
 
     protected override void OnFirstFrame()
     {
-        if (Game() is { } game)
+        if (Game()?.widgets is { } ui)
         {
-            _play = ButtonUnder(game.StartPanel, "PlayButton");
-            _next = ButtonUnder(game.winPanel, "NextButton");
-            _city = ButtonUnder(game.winPanel, "CityButton");
-            _continue = ButtonUnder(game.losePanel, "ContinueButton");
-            _later = FinishLinePanels.LaterButton(game.RatePanel);
+            _play = ui.Start.Play;
+            _next = ui.Outcome.Next;
+            _city = ui.Outcome.WinCity;
+            _continue = ui.Outcome.Continue;
+            _later = ui.Outcome.Later;
+            _reward = ui.DailyReward.Reward;
+            _claim = ui.DailyReward.Claim;
         }
         _tally.LevelStartedAt ??= Clock.TimeAsDouble;
-        _reward = World.FindComponent<DailyReward>();
-        _claim = ButtonUnder(_reward?.RewardPanel, "Window/ClaimButton");
     }
 
     protected override void OnRemoved()
@@ -151,13 +151,6 @@ public sealed partial class AutoPlayer : Component
     // Shown and done fading in.
     private static bool Settled(GameObject? panel) =>
         panel is { ActiveInHierarchy: true } && CanvasGroup.EffectiveAlpha(panel) >= 1f;
-
-    private Button? ButtonUnder(GameObject? panel, string path)
-    {
-        var button = panel?.Find(path)?.GetComponent<Button>();
-        if (panel is not null && button is null) Services.Log.Error($"Autoplay finds no button {panel.Name}/{path}: it cannot press it");
-        return button;
-    }
 
     private StartGame? Game() => Mine(StartGame.Instance);
 

@@ -20,15 +20,15 @@ public sealed class PanelKeys
     public GameObject? MainButton()
     {
         var game = _game;
-        if (Shown(game.ExitLevelPanel)) return game.ExitLevelPanel.Find("Window/NoButton");
+        if (game.widgets is not { } ui) return null;
+        if (Shown(game.ExitLevelPanel)) return ui.Menu.Stay.GameObject;
         // A claimed reward stays up a few seconds: nothing under it is pressed meanwhile.
-        if (game.World.FindComponent<DailyReward>() is { RewardPanel: { ActiveInHierarchy: true } reward } daily)
-            return daily._Claimed ? null : reward.Find("Window/ClaimButton");
+        if (Shown(ui.DailyReward.Panel)) return ui.DailyReward.Reward._Claimed ? null : ui.DailyReward.Claim.GameObject;
         if (Shown(game.SettingPanel) || Shown(game.SkinPanel) || Shown(game.FunCityLoadingPanel)) return null;
-        if (Shown(game.RatePanel)) return FinishLinePanels.LaterButton(game.RatePanel)?.GameObject;
-        if (Shown(game.winPanel)) return game.winPanel.Find("NextButton");
-        if (Shown(game.losePanel)) return game.losePanel.Find("ContinueButton");
-        if (!game._gameStarted && Shown(game.StartPanel)) return game.StartPanel.Find("PlayButton");
+        if (Shown(game.RatePanel)) return ui.Outcome.Later.GameObject;
+        if (Shown(game.winPanel)) return ui.Outcome.Next.GameObject;
+        if (Shown(game.losePanel)) return ui.Outcome.Continue.GameObject;
+        if (!game._gameStarted && Shown(game.StartPanel)) return ui.Start.Play.GameObject;
         return null;
     }
 

@@ -36,6 +36,9 @@ public sealed partial class StartGame : Component
     public GameObject? ExitLevelPanel;
     public GameObject? FunCityLoadingPanel;
 
+    /// <summary>The panels' buttons as the scene's layouts made them: what the press keys and the bot press.</summary>
+    public PlayWidgets? widgets;
+
     /// <summary>The main coin balance label.</summary>
     public Text? Coin_text;
 

@@ -80,7 +80,7 @@ public class AutoPlayerFlowTests
         Assert.True(prompt.ActiveSelf, "the bot leaves the exit prompt to the player");
 
         var first = game.Game;
-        Assert.True(game.Host.World.Ui.Click(prompt.Find("Window/YesButton")!));
+        Assert.True(game.Host.World.Ui.Click(game.Game.widgets!.Menu.Leave.GameObject));
         Assert.True(game.Host.RunUntil(() => game.Game != first && game.Game._gameStarted, 10f), "the level was not started again");
         Assert.Equal(1f, game.Host.World.Clock.TimeScale);
     }

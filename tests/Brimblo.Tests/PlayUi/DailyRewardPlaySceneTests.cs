@@ -9,17 +9,17 @@ public class DailyRewardPlaySceneTests
         host.Fakes.Resources.Set("Level_1", new EmbeddedTextResources(typeof(BrimbloGame).Assembly).Load("Level_1")!);
         host.Load(SceneNames.Play);
         var game = StartGame.Instance!;
-        var title = game.StartPanel!.Find("Title")!.GetComponent<LerpScale>()!;
+        var title = game.widgets!.Start.Title.GetComponent<LerpScale>()!;
         Assert.True(title.allowLerp);
         Assert.Equal(title.maxY - 400f, title.Transform.LocalPosition.Y);
 
         host.RunFor(0.52f);
-        var panel = host.World.FindComponent<DailyReward>()!.RewardPanel!;
-        Assert.True(panel.ActiveSelf);
+        var daily = game.widgets.DailyReward;
+        Assert.True(daily.Panel.ActiveSelf);
         Assert.True(host.RunUntil(() => !title.allowLerp, 5f));
         Assert.Equal(1, host.Fakes.Prefs.GetInt("PlayerPrefs_lerp_Title"));
 
-        Assert.True(host.World.Ui.Click(panel.Find("Window/ClaimButton")!));
+        Assert.True(host.World.Ui.Click(daily.Claim.GameObject));
         Assert.Equal(DailyRewardPanel.RewardCoins, Global_Variable.Total_Coins);
         game.GameStart();
         var hint = game.PlayPanel!.Find("SteerHint")!;
@@ -28,7 +28,7 @@ public class DailyRewardPlaySceneTests
         Assert.False(hint.ActiveSelf);
 
         host.Load(SceneNames.Play);
-        var again = StartGame.Instance!.StartPanel!.Find("Title")!.GetComponent<LerpScale>()!;
+        var again = StartGame.Instance!.widgets!.Start.Title.GetComponent<LerpScale>()!;
         Assert.Equal(again.maxY, again.Transform.LocalPosition.Y);
         Assert.Single(host.World.Components.OfType<NotificationToast>());
     }

@@ -11,7 +11,7 @@ public class DailyRewardTests
     private static readonly CultureInfo German = CultureInfo.GetCultureInfo("de-DE");
 
     private readonly HeadlessHost _host = GameHost.Create();
-    private DailyReward _reward = null!;
+    private DailyRewardWidgets _daily = null!;
     private Text _coinText = null!;
 
     public DailyRewardTests()
@@ -23,7 +23,7 @@ public class DailyRewardTests
             var game = w.CreateObject("Game").AddComponent<StartGame>();
             _coinText = game.Coin_text = Ui.Label(canvas, "Coins", "", new(0.5f), default, new(100f, 100f), 40, Palette.Ink);
             GameSounds.AddSoundManager(w.CreateObject("Sounds"));
-            _reward = DailyRewardPanel.Build(w, canvas, Patterns.Disc());
+            _daily = DailyRewardPanel.Build(w, canvas, Patterns.Disc());
         });
     }
 
@@ -31,11 +31,11 @@ public class DailyRewardTests
 
     private IPreferenceStore Prefs => _host.Fakes.Prefs;
 
-    private GameObject Panel => _reward.RewardPanel!;
+    private GameObject Panel => _daily.Panel;
 
     private Text BalanceLabel => Panel.Transform.GetChild(0).GetChild(1).GameObject.GetComponent<Text>()!;
 
-    private GameObject ClaimButton => Panel.Find("Window/ClaimButton")!;
+    private GameObject ClaimButton => _daily.Claim.GameObject;
 
     private GameObject CoinGroup => Panel.Find("CoinsAnimation")!;
 
@@ -77,7 +77,7 @@ public class DailyRewardTests
         Assert.True(Panel.ActiveSelf);
         Assert.Equal("250", BalanceLabel.Content);
         Assert.Equal(Clock.Now.ToString("G", English), StoredLastTime);
-        Assert.Equal(Clock.Now, _reward.LastTime);
+        Assert.Equal(Clock.Now, _daily.Reward.LastTime);
         Assert.True(_host.Fakes.Log.Contains("Get Reward....................."));
 
         // Left unclaimed, the first offer comes back only after the interval.
@@ -101,7 +101,7 @@ public class DailyRewardTests
 
         Assert.Equal(offered, Panel.ActiveSelf);
         Assert.Equal(stored, StoredLastTime);
-        Assert.Equal(claim, _reward.LastTime);
+        Assert.Equal(claim, _daily.Reward.LastTime);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class DailyRewardTests
         Global_Variable.Total_Coins = 7;
         LoadAndCheck();
 
-        _reward.Claim_Reward(null);
+        _daily.Reward.Claim_Reward(null);
 
         Assert.Equal(("107", "107"), (BalanceLabel.Content, _coinText.Content));
     }
@@ -197,7 +197,7 @@ public class DailyRewardTests
         LoadAndCheck();
 
         Assert.False(Panel.ActiveSelf);
-        Assert.Equal(new DateTime(2024, 3, 14, 11, 0, 0), _reward.LastTime);
+        Assert.Equal(new DateTime(2024, 3, 14, 11, 0, 0), _daily.Reward.LastTime);
         Assert.DoesNotContain(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -214,12 +214,12 @@ public class DailyRewardTests
         Clock.Advance(TimeSpan.FromHours(1));
         LoadAndCheck();
         Assert.False(Panel.ActiveSelf);
-        Assert.Equal(first, _reward.LastTime);
+        Assert.Equal(first, _daily.Reward.LastTime);
 
         Clock.Advance(TimeSpan.FromDays(4));
         LoadAndCheck();
         Assert.True(Panel.ActiveSelf);
-        Assert.Equal(first, _reward.LastTime);
+        Assert.Equal(first, _daily.Reward.LastTime);
         Assert.DoesNotContain(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -233,7 +233,7 @@ public class DailyRewardTests
         LoadAndCheck();
 
         Assert.True(Panel.ActiveSelf);
-        Assert.Equal(claim, _reward.LastTime);
+        Assert.Equal(claim, _daily.Reward.LastTime);
     }
 
     [Fact]
@@ -244,7 +244,7 @@ public class DailyRewardTests
         LoadAndCheck();
 
         Assert.True(Panel.ActiveSelf);
-        Assert.Equal(Clock.Now, _reward.LastTime);
+        Assert.Equal(Clock.Now, _daily.Reward.LastTime);
         Assert.Contains(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot be read"));
     }
 
@@ -259,7 +259,7 @@ public class DailyRewardTests
         Clock.Advance(TimeSpan.FromHours(-5));
         LoadAndCheck();
         Assert.False(Panel.ActiveSelf);
-        Assert.Equal(Clock.Now.AddHours(5), _reward.LastTime);
+        Assert.Equal(Clock.Now.AddHours(5), _daily.Reward.LastTime);
     }
 
     [Fact]
@@ -273,6 +273,6 @@ public class DailyRewardTests
         LoadAndCheck();
 
         Assert.True(Panel.ActiveSelf);
-        Assert.Equal(claim, _reward.LastTime);
+        Assert.Equal(claim, _daily.Reward.LastTime);
     }
 }

@@ -18,27 +18,27 @@ public class PlaySceneBindingsTests
         _host.Step();
     }
 
-    private bool Click(GameObject? panel, string path) => _host.World.Ui.Click(panel!.Find(path)!);
+    private PlayWidgets Widgets => Game.widgets!;
+
+    private bool Click(Button button) => _host.World.Ui.Click(button.GameObject);
 
     [Fact]
     public void The_start_and_exit_buttons_run_the_flow()
     {
         LoadPlayScene();
-        Assert.False(_host.Fakes.Log.Contains("has no button"));
-
-        Assert.True(Click(Game.StartPanel, "PlayButton"));
+        Assert.True(Click(Widgets.Start.Play));
         Assert.True(Game._gameStarted);
         Assert.True(_host.RunUntil(() => PlayerRun.Instance!._isRunning, 3.1f));
 
         _host.TapKey(Key.Back);
-        Assert.True(Click(Game.ExitLevelPanel, "Window/NoButton"));
+        Assert.True(Click(Widgets.Menu.Stay));
         Assert.False(Game.ExitLevelPanel!.ActiveSelf);
         Assert.Equal(1f, _host.World.Clock.TimeScale);
 
         _host.Step();
         _host.TapKey(Key.Back);
         var before = Game;
-        Assert.True(Click(Game.ExitLevelPanel, "Window/YesButton"));
+        Assert.True(Click(Widgets.Menu.Leave));
         _host.RunFor(0.32f);
         Assert.NotSame(before, StartGame.Instance);
     }
@@ -50,7 +50,7 @@ public class PlaySceneBindingsTests
         var finish = finishLine.Instance!;
         Assert.Equal(LevelProps.FinishZone, finish.GameObject.Name);
         Assert.Equal(LevelProps.FinishLine, finish.Transform.Parent!.GameObject.Name);
-        Click(Game.StartPanel, "PlayButton");
+        Click(Widgets.Start.Play);
         _host.RunFor(3.1f);
 
         finish.GameWin();
@@ -59,7 +59,7 @@ public class PlaySceneBindingsTests
         Assert.Equal("1", FinishLinePanels.WinLevelText(Game.winPanel)!.Content);
 
         var before = Game;
-        Assert.True(Click(Game.winPanel, "NextButton"));
+        Assert.True(Click(Widgets.Outcome.Next));
         _host.RunFor(0.32f);
         Assert.NotSame(before, StartGame.Instance);
         Assert.Equal(2, _host.Fakes.Prefs.GetInt(PrefKeys.CurrentLevel, 0));
@@ -70,13 +70,13 @@ public class PlaySceneBindingsTests
     public void A_knocked_out_run_continues_from_the_lose_panel()
     {
         LoadPlayScene();
-        Click(Game.StartPanel, "PlayButton");
+        Click(Widgets.Start.Play);
         _host.RunFor(3.1f);
         var finish = finishLine.Instance!;
 
         finish.StartSequence(finish.GameOver());
         Assert.True(_host.RunUntil(() => Game.losePanel!.ActiveSelf, 3f));
-        Assert.True(Click(Game.losePanel, "ContinueButton"));
+        Assert.True(Click(Widgets.Outcome.Continue));
 
         Assert.False(Game.losePanel!.ActiveSelf);
         Assert.True(Game.timerPanel!.ActiveSelf);

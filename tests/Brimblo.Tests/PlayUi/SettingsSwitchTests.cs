@@ -4,7 +4,7 @@ namespace Brimblo.Tests.PlayUi;
 public class SettingsSwitchTests
 {
     private readonly HeadlessHost _host = GameHost.Create();
-    private GameObject _panel = null!;
+    private SettingsPanelWidgets _widgets = null!;
 
     private SoundManager Sounds => SoundManager.Instance!;
 
@@ -19,22 +19,23 @@ public class SettingsSwitchTests
         _host.Register(SceneNames.Play, world =>
         {
             var game = world.CreateObject("Game").AddComponent<StartGame>();
-            _panel = world.CreateObject("SettingPanel");
-            var window = _panel.CreateChild("Window");
-            foreach (string name in (string[])["Music", "Sound", "Vibration", "Rate", "Close"])
+            var panel = world.CreateObject("SettingPanel");
+            var window = panel.CreateChild("Window");
+            Button Switch(string name)
             {
                 var button = window.CreateChild(name);
-                button.AddComponent<Button>();
                 button.CreateChild("Caption").AddComponent<Text>();
+                return button.AddComponent<Button>();
             }
-            _panel.SetActive(false);
-            game.SettingPanel = _panel;
+            _widgets = new SettingsPanelWidgets(panel, Switch("Music"), Switch("Sound"), Switch("Vibration"), Switch("Rate"), Switch("Close"));
+            panel.SetActive(false);
+            game.SettingPanel = panel;
             world.CreateObject("Finish").AddComponent<finishLine>();
             var sounds = GameSounds.AddSoundManager(world.CreateObject("Sounds"));
-            sounds.Music = window.Find("Music");
-            sounds.Sound = window.Find("Sound");
-            sounds.Vibration = window.Find("Vibration");
-            SettingsPanelBindings.Bind(sounds, _panel);
+            sounds.Music = _widgets.Music.GameObject;
+            sounds.Sound = _widgets.Sound.GameObject;
+            sounds.Vibration = _widgets.Vibration.GameObject;
+            SettingsPanelBindings.Bind(sounds, _widgets);
         });
         _host.Load(SceneNames.Play);
         _host.Step();
@@ -42,13 +43,22 @@ public class SettingsSwitchTests
         ClickSource.Stop();
     }
 
+    private Button Widget(string button) => button switch
+    {
+        "Music" => _widgets.Music,
+        "Sound" => _widgets.Sound,
+        "Vibration" => _widgets.Vibration,
+        "Rate" => _widgets.Rate,
+        _ => _widgets.Close,
+    };
+
     private void Press(string button)
     {
-        _panel.SetActive(true);
-        Assert.True(_host.World.Ui.Click(_panel.Find("Window/" + button)!));
+        _widgets.Panel.SetActive(true);
+        Assert.True(_host.World.Ui.Click(Widget(button).GameObject));
     }
 
-    private Text Label(string button) => _panel.Find($"Window/{button}/Caption")!.GetComponent<Text>()!;
+    private Text Label(string button) => Widget(button).GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
 
     private bool ClickHeard => ClickSource.IsPlaying && ClickSource.Clip == GameSounds.Btn_Click;
 
@@ -103,9 +113,9 @@ public class SettingsSwitchTests
         Press("Close");
 
         Assert.True(ClickHeard);
-        Assert.True(_panel.ActiveSelf);
+        Assert.True(_widgets.Panel.ActiveSelf);
         _host.RunFor(0.22f);
-        Assert.False(_panel.ActiveSelf);
+        Assert.False(_widgets.Panel.ActiveSelf);
     }
 
     [Fact]
@@ -125,13 +135,12 @@ public class SettingsSwitchTests
     {
         _host.Load(SceneNames.Play);
         _host.Step();
-        var panel = StartGame.Instance!.SettingPanel!;
-        panel.SetActive(true);
+        var settings = StartGame.Instance!.widgets!.Menu.Settings;
+        settings.Panel.SetActive(true);
 
-        Assert.True(_host.World.Ui.Click(panel.Find("Window/Vibration")!));
+        Assert.True(_host.World.Ui.Click(settings.Vibration.GameObject));
 
-        Assert.False(_host.Fakes.Log.Contains("The settings panel has no button"));
         Assert.Equal(0, _host.Fakes.Prefs.GetInt(PrefKeys.Vibration, -1));
-        Assert.Equal("Vibration Off", panel.Find("Window/Vibration")!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("Vibration Off", settings.Vibration.GameObject.GetComponentInChildren<Text>()!.Content);
     }
 }

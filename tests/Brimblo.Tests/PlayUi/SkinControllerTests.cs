@@ -250,27 +250,28 @@ public class SkinControllerTests
         host.Step();
         var game = StartGame.Instance!;
         var panel = game.SkinPanel!;
+        var widgets = game.widgets!.Menu.Skins;
         var ui = host.World.Ui;
 
-        Assert.True(ui.Click(game.StartPanel!.Find("SkinsButton")!));
+        Assert.True(ui.Click(game.widgets.Start.Skins.GameObject));
         host.RunFor(0.3f);
         var shop = panel.GetComponent<SkinController>()!;
         Assert.Equal(BallSkins.Count, shop.All_Balls.Count);
         Assert.Equal("200", shop.Coin_text!.Content);
 
-        Assert.True(ui.Click(panel.Find("Window/Grid/1")!));
+        Assert.True(ui.Click(widgets.Entries[1].GameObject));
         Assert.Equal(0, Global_Variable.Total_Coins);
         Assert.Same(game.All_Player_Texture[1], game.Player_Mat!.MainTexture);
         Assert.Same(shop.All_Balls[1].Transform.GetChild(0).GameObject.GetComponent<Image>()!.Texture, shop.Ball_Image!.Texture);
 
         // Too few coins for the next one: a short note beside the preview says so, then goes.
-        var hint = panel.Find("Window/NotEnough")!;
+        var hint = widgets.NotEnough;
         Assert.False(hint.ActiveSelf);
-        Assert.True(ui.Click(panel.Find("Window/Grid/2")!));
+        Assert.True(ui.Click(widgets.Entries[2].GameObject));
         Assert.True(hint.ActiveSelf);
         Assert.True(host.RunUntil(() => !hint.ActiveSelf, 2f), "the note never went");
 
-        Assert.True(ui.Click(panel.Find("Window/FreeCoins")!));
+        Assert.True(ui.Click(widgets.FreeCoins.GameObject));
         Assert.Equal(50, Global_Variable.Total_Coins);
         Assert.True(host.RunUntil(() => !shop.Coins_Animation!.ActiveSelf, 6f), "the free coins never landed");
         Assert.Equal("50", shop.Coin_text.Content);

@@ -69,9 +69,9 @@ public sealed class InterruptedPurchaseTests : IDisposable
 
     private static void BuySkin(World world)
     {
-        var panel = world.Objects.First(o => o.Name == "SkinPanel");
-        panel.SetActive(true);
-        panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
-        world.Ui.Click(panel.Find("Window/Grid/3")!);
+        var skins = world.FindComponent<StartGame>()!.widgets!.Menu.Skins;
+        skins.Panel.SetActive(true);
+        skins.Panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        world.Ui.Click(skins.Entries[3].GameObject);
     }
 }

@@ -16,7 +16,7 @@ public static class DailyRewardPanel
     private static readonly Vector2 Middle = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static DailyReward Build(World world, GameObject canvas, Texture2D disc)
+    public static DailyRewardWidgets Build(World world, GameObject canvas, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "DailyRewardPanel", shown: false, Palette.Backdrop);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(860f, 1060f), Palette.Card).GameObject;
@@ -41,6 +41,6 @@ public static class DailyRewardPanel
         reward.RewardCoin = RewardCoins;
         reward.rewardSeconds = IntervalSeconds;
         claim.OnClick.AddListener(() => reward.Claim_Reward(coins));
-        return reward;
+        return new DailyRewardWidgets(reward, panel, claim);
     }
 }

@@ -13,20 +13,21 @@ public static class MenuPanelLayout
     private static readonly Vector2 Middle = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>Builds the panels; returns the music, sound and vibration switches.</summary>
-    public static (Button Music, Button Sound, Button Vibration) Build(GameObject canvas, StartGame game, BallSkins skins, Texture2D disc)
+    public static MenuPanelWidgets Build(GameObject canvas, StartGame game, BallSkins skins, Texture2D disc)
     {
-        game.SkinPanel = SkinShop(canvas, skins, disc);
-        var switches = Settings(canvas, game);
-        game.ExitLevelPanel = ExitPrompt(canvas);
+        var shop = SkinShop(canvas, skins, disc);
+        game.SkinPanel = shop.Panel;
+        var settings = Settings(canvas, game);
+        var (exit, leave, stay) = ExitPrompt(canvas);
+        game.ExitLevelPanel = exit;
         var city = Ui.Screen(canvas, "FunCityLoadingPanel", shown: false, Palette.SplashTop);
         Ui.Title(city, "Title", "Brimblo City", Middle, new Vector2(0f, 120f), new Vector2(1000f, 200f), 130, Palette.Ink);
         Ui.Label(city, "Loading", "Loading...", Middle, new Vector2(0f, -60f), new Vector2(800f, 100f), 60, Palette.Ink);
         game.FunCityLoadingPanel = city;
-        return switches;
+        return new MenuPanelWidgets(settings, shop, exit, leave, stay, city);
     }
 
-    private static (Button, Button, Button) Settings(GameObject canvas, StartGame game)
+    private static SettingsPanelWidgets Settings(GameObject canvas, StartGame game)
     {
         var panel = Ui.Screen(canvas, "SettingPanel", shown: false, Palette.Backdrop);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(860f, 1040f), Palette.Card).GameObject;
@@ -34,13 +35,13 @@ public static class MenuPanelLayout
         var music = Ui.Button(card, "Music", "Music On", Top, new Vector2(0f, -290f), new Vector2(620f, 140f), Palette.ButtonBlue);
         var sound = Ui.Button(card, "Sound", "Sound On", Top, new Vector2(0f, -460f), new Vector2(620f, 140f), Palette.ButtonBlue);
         var vibration = Ui.Button(card, "Vibration", "Vibration On", Top, new Vector2(0f, -630f), new Vector2(620f, 140f), Palette.ButtonBlue);
-        Ui.Button(card, "Rate", "Rate Us", Top, new Vector2(0f, -840f), new Vector2(620f, 150f), Palette.ButtonOrange);
-        Ui.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-75f, -75f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
+        var rate = Ui.Button(card, "Rate", "Rate Us", Top, new Vector2(0f, -840f), new Vector2(620f, 150f), Palette.ButtonOrange);
+        var close = Ui.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-75f, -75f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
         game.SettingPanel = panel;
-        return (music, sound, vibration);
+        return new SettingsPanelWidgets(panel, music, sound, vibration, rate, close);
     }
 
-    private static GameObject SkinShop(GameObject canvas, BallSkins skins, Texture2D disc)
+    private static SkinPanelWidgets SkinShop(GameObject canvas, BallSkins skins, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "SkinPanel", shown: false, Palette.Backdrop);
         // The close button is the panel's first child, so it draws before the card: it sits just above the card's
@@ -48,24 +49,27 @@ public static class MenuPanelLayout
         Ui.Button(panel, "Close", "X", Middle, new Vector2(-420f, 865f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(960f, 1580f), Palette.Card).GameObject;
         Ui.Label(card, "Title", "Ball Skins", Top, new Vector2(0f, -100f), new Vector2(700f, 110f), 80, Palette.CardInk);
-        Ui.CoinCounter(card, "Coins", new Vector2(0f, 1f), new Vector2(200f, -240f), disc);
-        Ui.Picture(card, "Preview", skins.Icons[0], Top, new Vector2(0f, -320f), new Vector2(280f, 280f), Color.White);
+        var coins = Ui.CoinCounter(card, "Coins", new Vector2(0f, 1f), new Vector2(200f, -240f), disc);
+        var preview = Ui.Picture(card, "Preview", skins.Icons[0], Top, new Vector2(0f, -320f), new Vector2(280f, 280f), Color.White);
         var hint = Ui.Label(card, "NotEnough", "Not enough\ncoins", Top, new Vector2(320f, -320f), new Vector2(280f, 140f), 44,
             Palette.ButtonRed).GameObject;
         hint.AddComponent<AutoHide>().waitTime = 1.5f;
         hint.SetActive(false);
         var grid = card.CreateChild("Grid");
         Ui.Rect(grid, Middle, Middle, new Vector2(0f, -170f), new Vector2(880f, 660f));
-        for (int i = 0; i < BallSkins.Count; i++) SkinEntry(grid, i, skins.Icons[i], new Vector2(-330f + i % 4 * 220f, 220f - i / 4 * 220f));
-        Ui.Button(card, "FreeCoins", "+50 Free Coins", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 150f), Palette.ButtonGreen);
-        return panel;
+        var entries = new Button[BallSkins.Count];
+        for (int i = 0; i < entries.Length; i++) entries[i] = SkinEntry(grid, i, skins.Icons[i], new Vector2(-330f + i % 4 * 220f, 220f - i / 4 * 220f));
+        var free = Ui.Button(card, "FreeCoins", "+50 Free Coins", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 150f), Palette.ButtonGreen);
+        var counter = coins.Transform.Parent!.GameObject;
+        return new SkinPanelWidgets(panel, counter, counter.Transform.GetChild(0).GameObject, coins, preview, hint, entries, free);
     }
 
     // An entry: 0 the ball, 1 a shade and 2 the price while locked, 3 the frame of the skin in use, 4 "Use" or "Using".
-    private static void SkinEntry(GameObject grid, int skin, Texture2D icon, Vector2 position)
+    private static Button SkinEntry(GameObject grid, int skin, Texture2D icon, Vector2 position)
     {
         var face = Ui.Panel(grid, skin.ToString(CultureInfo.InvariantCulture), Middle, position, new Vector2(200f, 200f), Palette.EntryFace);
-        face.GameObject.AddComponent<Button>().TargetGraphic = face;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
         var entry = face.GameObject;
         Ui.Picture(entry, "Ball", icon, Middle, new Vector2(0f, 18f), new Vector2(140f, 140f), Color.White);
         Ui.Cover(entry, "Lock", Palette.Locked).RaycastTarget = false;
@@ -84,16 +88,17 @@ public static class MenuPanelLayout
         var label = entry.Transform.GetChild(4).GameObject;
         label.SetActive(owned);
         label.GetComponent<Text>()!.Content = owned ? "Using" : "Use";
+        return button;
     }
 
-    private static GameObject ExitPrompt(GameObject canvas)
+    private static (GameObject, Button Leave, Button Stay) ExitPrompt(GameObject canvas)
     {
         var panel = Ui.Screen(canvas, "ExitLevelPanel", shown: false, Palette.Backdrop);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(820f, 640f), Palette.Card).GameObject;
         Ui.Label(card, "Title", "Leave this level?", Top, new Vector2(0f, -110f), new Vector2(760f, 120f), 76, Palette.CardInk);
         Ui.Label(card, "Message", "This run will start over.", Top, new Vector2(0f, -230f), new Vector2(760f, 80f), 46, Palette.ButtonGrey);
-        Ui.Button(card, "YesButton", "Leave", new Vector2(0.5f, 0f), new Vector2(-190f, 130f), new Vector2(330f, 150f), Palette.ButtonRed);
-        Ui.Button(card, "NoButton", "Stay", new Vector2(0.5f, 0f), new Vector2(190f, 130f), new Vector2(330f, 150f), Palette.ButtonGreen);
-        return panel;
+        var leave = Ui.Button(card, "YesButton", "Leave", new Vector2(0.5f, 0f), new Vector2(-190f, 130f), new Vector2(330f, 150f), Palette.ButtonRed);
+        var stay = Ui.Button(card, "NoButton", "Stay", new Vector2(0.5f, 0f), new Vector2(190f, 130f), new Vector2(330f, 150f), Palette.ButtonGreen);
+        return (panel, leave, stay);
     }
 }

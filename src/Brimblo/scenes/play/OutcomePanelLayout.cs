@@ -12,14 +12,18 @@ public static class OutcomePanelLayout
 {
     private static readonly Vector2 Middle = new(0.5f);
 
-    public static void Build(GameObject canvas, StartGame game, Texture2D disc)
+    public static OutcomePanelWidgets Build(GameObject canvas, StartGame game, Texture2D disc)
     {
-        game.winPanel = Win(canvas, disc);
-        game.losePanel = Lose(canvas, disc);
-        game.RatePanel = Rate(canvas, disc);
+        var (win, next, city) = Win(canvas, disc);
+        var (lose, carryOn, noThanks) = Lose(canvas, disc);
+        var (rate, rateUs, later) = Rate(canvas, disc);
+        game.winPanel = win;
+        game.losePanel = lose;
+        game.RatePanel = rate;
+        return new OutcomePanelWidgets(win, next, city, lose, carryOn, noThanks, rate, rateUs, later);
     }
 
-    private static GameObject Win(GameObject canvas, Texture2D disc)
+    private static (GameObject, Button Next, Button City) Win(GameObject canvas, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "WinPanel", shown: false, Palette.Backdrop);
         Ui.CoinCounter(panel, "Reward", Middle, new Vector2(0f, -110f), disc);
@@ -31,15 +35,15 @@ public static class OutcomePanelLayout
         Ui.Picture(banner, "Badge ring", disc, Middle, new Vector2(0f, 230f), new Vector2(280f, 280f), Palette.ButtonGreen);
         var level = Ui.Label(panel, "Level", "1", Middle, new Vector2(0f, 205f), new Vector2(300f, 200f), 150, Palette.Ink);
         Ui.Label(level.GameObject, "Caption", "LEVEL", new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(300f, 60f), 44, Palette.Ink);
-        Ui.Button(panel, "NextButton", "Next Level", Middle, new Vector2(0f, -420f), new Vector2(640f, 180f), Palette.ButtonGreen, 80);
-        Ui.Button(panel, "CityButton", "Visit the City", Middle, new Vector2(0f, -630f), new Vector2(480f, 130f), Palette.ButtonBlue, 52);
+        var next = Ui.Button(panel, "NextButton", "Next Level", Middle, new Vector2(0f, -420f), new Vector2(640f, 180f), Palette.ButtonGreen, 80);
+        var city = Ui.Button(panel, "CityButton", "Visit the City", Middle, new Vector2(0f, -630f), new Vector2(480f, 130f), Palette.ButtonBlue, 52);
         // What this level paid, beside the balance the counter shows (last, so the children the game reads keep their places).
         Ui.OverScene(Ui.Label(panel, "Won", "+" + finishLine.WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Middle, new Vector2(0f, -10f), new Vector2(300f, 90f), 72, Palette.Gold));
-        return panel;
+        return (panel, next, city);
     }
 
-    private static GameObject Lose(GameObject canvas, Texture2D disc)
+    private static (GameObject, Button Continue, Button NoThanks) Lose(GameObject canvas, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "LosePanel", shown: false, Palette.Backdrop);
         Ui.OverScene(Ui.Title(panel, "Title", "Knocked Out!", Middle, new Vector2(0f, 560f), new Vector2(1000f, 200f), 120, Palette.Ink));
@@ -52,12 +56,12 @@ public static class OutcomePanelLayout
         ring.RaycastTarget = false;
         Ui.Picture(timer, "Hole", disc, Middle, Vector2.Zero, new Vector2(300f, 300f), Palette.FinishBanner);
         Ui.Label(panel, "Count", "10", Middle, new Vector2(0f, 170f), new Vector2(300f, 220f), 150, Palette.Ink);
-        Ui.Button(panel, "ContinueButton", "Continue", Middle, new Vector2(0f, -230f), new Vector2(640f, 180f), Palette.ButtonGreen, 80);
-        Ui.Button(panel, "NoThanksButton", "No Thanks", Middle, new Vector2(0f, -440f), new Vector2(480f, 130f), Palette.ButtonGrey, 52);
-        return panel;
+        var carryOn = Ui.Button(panel, "ContinueButton", "Continue", Middle, new Vector2(0f, -230f), new Vector2(640f, 180f), Palette.ButtonGreen, 80);
+        var noThanks = Ui.Button(panel, "NoThanksButton", "No Thanks", Middle, new Vector2(0f, -440f), new Vector2(480f, 130f), Palette.ButtonGrey, 52);
+        return (panel, carryOn, noThanks);
     }
 
-    private static GameObject Rate(GameObject canvas, Texture2D disc)
+    private static (GameObject, Button Rate, Button Later) Rate(GameObject canvas, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "RatePanel", shown: false, Palette.Backdrop);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(880f, 980f), Palette.Card).GameObject;
@@ -70,8 +74,8 @@ public static class OutcomePanelLayout
             Ui.Picture(stars, "Star", star, Middle, new Vector2((i - 2) * 135f, 0f), new Vector2(120f, 120f), Palette.Gold);
         Ui.Label(card, "Message", "Give us five stars\nand help the game grow!", top, new Vector2(0f, -450f), new Vector2(780f, 120f), 48, Palette.CardInk);
         Ui.Label(card, "Note", "It only takes a moment.", top, new Vector2(0f, -540f), new Vector2(780f, 70f), 40, Palette.ButtonGrey);
-        Ui.Button(card, "RateButton", "Rate Us", top, new Vector2(0f, -700f), new Vector2(600f, 160f), Palette.ButtonOrange, 72);
-        Ui.Button(card, "LaterButton", "Later", top, new Vector2(0f, -870f), new Vector2(420f, 120f), Palette.ButtonGrey, 52);
-        return panel;
+        var rate = Ui.Button(card, "RateButton", "Rate Us", top, new Vector2(0f, -700f), new Vector2(600f, 160f), Palette.ButtonOrange, 72);
+        var later = Ui.Button(card, "LaterButton", "Later", top, new Vector2(0f, -870f), new Vector2(420f, 120f), Palette.ButtonGrey, 52);
+        return (panel, rate, later);
     }
 }

@@ -36,28 +36,28 @@ public static class PlayScene
         game.Trail_Right = WinEffects.Trail(world, "Trail_Right", Spawn + new Vector3(half, RunnerTemplate.BallRadius, 0f), glow);
 
         var canvas = Ui.Canvas(world, "Canvas");
-        StartPanelLayout.Build(canvas, game, disc);
-        PromoPanel.Build(world, game.StartPanel!);
+        var start = StartPanelLayout.Build(canvas, game, disc);
+        PromoPanel.Build(world, start.Panel);
         HudLayout.Build(canvas, game, disc);
-        OutcomePanelLayout.Build(canvas, game, disc);
-        var (music, sound, vibration) = MenuPanelLayout.Build(canvas, game, skins, disc);
-        PlaySceneBindings.Bind(game);
+        var outcome = OutcomePanelLayout.Build(canvas, game, disc);
+        var menu = MenuPanelLayout.Build(canvas, game, skins, disc);
+        PlaySceneBindings.Bind(game, start, outcome, menu);
         game.GameObject.AddComponent<MenuFocus>().MainButton = new PanelKeys(game).MainButton;
-        SkinShop.Wire(canvas, game.SkinPanel!);
-        LerpScale.SlideIntoPlace(canvas.Find("StartPanel/Title")!, rise: 400f);
+        SkinShop.Wire(canvas, menu.Skins);
+        LerpScale.SlideIntoPlace(start.Title, rise: 400f);
         // The one steering hint of a run: it shows through the countdown and the first seconds of rolling.
         var steerHint = Ui.OverScene(Ui.Label(game.PlayPanel!, "SteerHint", "<   drag to steer   >", new Vector2(0.5f, 0.2f), Vector2.Zero,
             new Vector2(900f, 90f), 56, Palette.Ink));
         steerHint.GameObject.AddComponent<AutoHide>().waitTime = 5f;
-        DailyRewardPanel.Build(world, canvas, disc);
+        game.widgets = new PlayWidgets(start, outcome, menu, DailyRewardPanel.Build(world, canvas, disc));
 
         var sounds = GameSounds.AddSoundManager(world.CreateObject("SoundManager"));
-        sounds.Music = music.GameObject;
-        sounds.Sound = sound.GameObject;
-        sounds.Vibration = vibration.GameObject;
+        sounds.Music = menu.Settings.Music.GameObject;
+        sounds.Sound = menu.Settings.Sound.GameObject;
+        sounds.Vibration = menu.Settings.Vibration.GameObject;
         sounds.switchOnFace = Palette.ButtonBlue;
         sounds.switchOffFace = Palette.ButtonGrey;
-        SettingsPanelBindings.Bind(sounds, game.SettingPanel);
+        SettingsPanelBindings.Bind(sounds, menu.Settings);
 
         var builder = world.CreateObject("LevelBuilder").AddComponent<InstantiatePlayers>();
         builder.Player_Prefab = RunnerTemplate.Create(balls);

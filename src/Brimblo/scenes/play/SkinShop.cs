@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Brimblo;
@@ -16,26 +15,21 @@ public static class SkinShop
     /// Wires the skin panel laid out under <paramref name="canvas"/>. The coin-fly group goes on the
     /// canvas itself, above every panel, so closing the shop does not cut the flight short.
     /// </summary>
-    public static SkinController Wire(GameObject canvas, GameObject panel)
+    public static SkinController Wire(GameObject canvas, SkinPanelWidgets panel)
     {
-        var shop = panel.AddComponent<SkinController>();
-        shop.Coin_text = Part(panel, "Window/Coins/Text").GetComponent<Text>();
-        shop.Ball_Image = Part(panel, "Window/Preview").GetComponent<Image>();
-        shop.NotEnough_Hint = panel.Find("Window/NotEnough");
-        for (int i = 0; i < BallSkins.Count; i++)
+        var shop = panel.Panel.AddComponent<SkinController>();
+        shop.Coin_text = panel.Coins;
+        shop.Ball_Image = panel.Preview;
+        shop.NotEnough_Hint = panel.NotEnough;
+        foreach (var entry in panel.Entries)
         {
-            var entry = Part(panel, "Window/Grid/" + i.ToString(CultureInfo.InvariantCulture));
-            shop.All_Balls.Add(entry);
-            entry.GetComponent<Button>()!.OnClick.AddListener(shop.Use_Ball);
+            shop.All_Balls.Add(entry.GameObject);
+            entry.OnClick.AddListener(shop.Use_Ball);
         }
 
-        var counter = Part(panel, "Window/Coins");
-        CoinFlyGroup.AddCounterPop(counter);
-        var coins = CoinFlyGroup.Build(canvas, "CoinsAnimation", Part(counter, "Icon"), new Vector2(0.5f), BurstPoint);
-        Part(panel, "Window/FreeCoins").GetComponent<Button>()!.OnClick.AddListener(() => shop.WatchVideo(coins));
+        CoinFlyGroup.AddCounterPop(panel.Counter);
+        var coins = CoinFlyGroup.Build(canvas, "CoinsAnimation", panel.CounterIcon, new Vector2(0.5f), BurstPoint);
+        panel.FreeCoins.OnClick.AddListener(() => shop.WatchVideo(coins));
         return shop;
     }
-
-    private static GameObject Part(GameObject root, string path) =>
-        root.Find(path) ?? throw new InvalidOperationException($"The skin panel has no {path} under {root.Path}");
 }

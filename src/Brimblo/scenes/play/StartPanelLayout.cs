@@ -5,12 +5,12 @@ namespace Brimblo;
 /// <summary>The first screen of a run: the title, the level, the coins, the play button and the way to settings, skins and the city.</summary>
 public static class StartPanelLayout
 {
-    public static void Build(GameObject canvas, StartGame game, Texture2D disc)
+    public static StartPanelWidgets Build(GameObject canvas, StartGame game, Texture2D disc)
     {
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);
         var panel = Ui.Screen(canvas, "StartPanel", shown: true);
-        Ui.OverScene(Ui.Title(panel, "Title", "Brimblo", top, new Vector2(0f, -330f), new Vector2(1000f, 240f), 180, Palette.Ink));
+        var title = Ui.OverScene(Ui.Title(panel, "Title", "Brimblo", top, new Vector2(0f, -330f), new Vector2(1000f, 240f), 180, Palette.Ink));
         var level = Ui.Panel(panel, "LevelPill", top, new Vector2(0f, -560f), new Vector2(460f, 110f), Palette.Backdrop);
         level.RaycastTarget = false;
         game.LevelNo_Text = Ui.Label(level.GameObject, "Level", "Level - 01", new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 100f), 64, Palette.Ink);
@@ -20,10 +20,11 @@ public static class StartPanelLayout
         hint.RaycastTarget = false;
         Ui.Label(hint.GameObject, "Hint", "Drag left and right to steer past obstacles", new Vector2(0.5f), Vector2.Zero,
             new Vector2(880f, 80f), 42, Palette.Ink);
-        Ui.Button(panel, "PlayButton", "PLAY", bottom, new Vector2(0f, 495f), new Vector2(580f, 170f), Palette.ButtonGreen, 100);
-        Ui.Button(panel, "SettingsButton", "Settings", bottom, new Vector2(-340f, 175f), new Vector2(300f, 150f), Palette.ButtonBlue, 52);
-        Ui.Button(panel, "SkinsButton", "Skins", bottom, new Vector2(0f, 175f), new Vector2(300f, 150f), Palette.ButtonPurple, 52);
-        Ui.Button(panel, "CityButton", "City", bottom, new Vector2(340f, 175f), new Vector2(300f, 150f), Palette.ButtonOrange, 52);
+        var play = Ui.Button(panel, "PlayButton", "PLAY", bottom, new Vector2(0f, 495f), new Vector2(580f, 170f), Palette.ButtonGreen, 100);
+        var settings = Ui.Button(panel, "SettingsButton", "Settings", bottom, new Vector2(-340f, 175f), new Vector2(300f, 150f), Palette.ButtonBlue, 52);
+        var skins = Ui.Button(panel, "SkinsButton", "Skins", bottom, new Vector2(0f, 175f), new Vector2(300f, 150f), Palette.ButtonPurple, 52);
+        var city = Ui.Button(panel, "CityButton", "City", bottom, new Vector2(340f, 175f), new Vector2(300f, 150f), Palette.ButtonOrange, 52);
         game.StartPanel = panel;
+        return new StartPanelWidgets(panel, title.Transform.Parent!.GameObject, play, settings, skins, city);
     }
 }
