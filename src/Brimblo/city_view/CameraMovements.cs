@@ -65,6 +65,13 @@ public sealed class CameraMovements : Component
 
     private int _touchFrame;
 
+    // Where the current flight set out from: its rotation and its distance to go, so the turn ends with the flight.
+    private Quaternion _flightStartRotation = Quaternion.Identity;
+    private float _flightDistance;
+
+    // The tilt of the zoomed-in camera at arrival, which the turning keeps.
+    private float _tilt;
+
     /// <summary>The turning mode a device of this much memory gets: below 2 GB on its own, below 4 GB by drag, else the scene's.</summary>
     public static bool AutoRotateFor(int memoryMb, bool sceneValue) => memoryMb switch
     {
@@ -80,6 +87,7 @@ public sealed class CameraMovements : Component
         ShowRewardButton(plotIndex, false);
         if (cameraSwipeScript is not null) cameraSwipeScript.Enabled = false;
         activteZoomIn = true;
+        BeginFlight();
     }
 
     /// <summary>Starts the fly-out from a plot; a fly-in still under way is cancelled with it in the next frame.</summary>
@@ -87,6 +95,7 @@ public sealed class CameraMovements : Component
     {
         SelectCamReturnPosition(plotIndex);
         activateZoomOut = true;
+        BeginFlight();
         ShowRewardButton(plotIndex, true);
         if (cameraSwipeScript is not null) cameraSwipeScript.Enabled = true;
     }
@@ -121,6 +130,11 @@ public sealed class CameraMovements : Component
         isCameraMoving = true;
         Fly(zoomRotation);
         if (Transform.Position.Z > finalCamPosition.Z + 0.5f) return;
+        Arrive(zoomRotation);
+        // The turning goes on from where the camera looks now, not from an angle left by an earlier visit.
+        var arrived = (cityCamera?.Transform ?? Transform).EulerAngles;
+        xAngle = arrived.Y;
+        _tilt = arrived.X;
         isCameraMoving = false;
         rotateCam = true;
         activteZoomIn = false;
@@ -133,6 +147,7 @@ public sealed class CameraMovements : Component
         rotateCam = false;
         Fly(defaultRotation);
         if (Transform.Position.Y < finalCamPosition.Y - 0.5f) return;
+        Arrive(defaultRotation);
         activateZoomOut = false;
         isCameraMoving = false;
     }
@@ -161,7 +176,7 @@ public sealed class CameraMovements : Component
         {
             secondpoint = new Vector3(touch.Position, 0f);
             xAngle = (float)(xAngTemp + ((double)secondpoint.X - firstpoint.X) * 180.0 / World.ScreenSize.X);
-            camera.Rotation = Euler.ToRotation(zoomRotation.X, xAngle, 0f);
+            camera.Rotation = Euler.ToRotation(_tilt, xAngle, 0f);
         }
     }
 
@@ -170,7 +185,7 @@ public sealed class CameraMovements : Component
     {
         if (cityCamera is null) return;
         xAngle += degrees;
-        cityCamera.Transform.Rotation = Euler.ToRotation(zoomRotation.X, xAngle, 0f);
+        cityCamera.Transform.Rotation = Euler.ToRotation(_tilt, xAngle, 0f);
     }
 
     /// <summary>Clears every flight and the turning state; for a control to bind.</summary>
@@ -217,13 +232,24 @@ public sealed class CameraMovements : Component
         if (anchor is not null) finalCamPosition = anchor.Position;
     }
 
+    private void BeginFlight()
+    {
+        _flightStartRotation = Transform.Rotation;
+        _flightDistance = Vector3.Distance(Transform.Position, finalCamPosition);
+    }
+
+    // The rotation goes as far towards its end as the position has gone, the short way round, so that the
+    // camera looks as the viewpoint means when the flight arrives.
     private void Fly(Vector3 towardsAngles)
     {
-        float t = Clock.DeltaTime * lerpSpeed;
         var own = Transform;
-        own.Position = Lerp.Clamped(own.Position, finalCamPosition, t);
-        own.Rotation = Euler.ToRotation(Lerp.Clamped(own.EulerAngles, towardsAngles, Clock.DeltaTime * (lerpSpeed - 2f)));
+        own.Position = Lerp.Clamped(own.Position, finalCamPosition, Clock.DeltaTime * lerpSpeed);
+        float travelled = _flightDistance > 0f ? 1f - Vector3.Distance(own.Position, finalCamPosition) / _flightDistance : 1f;
+        own.Rotation = Quaternion.Slerp(_flightStartRotation, Euler.ToRotation(towardsAngles), Math.Clamp(travelled, 0f, 1f));
     }
+
+    // Arrival is tested on one axis, so the last step of the turn may still be to go.
+    private void Arrive(Vector3 angles) => Transform.Rotation = Euler.ToRotation(angles);
 
     private void ShowRewardButton(int plotIndex, bool show)
     {

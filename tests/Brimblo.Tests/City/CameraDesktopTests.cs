@@ -44,7 +44,7 @@ public class CameraDesktopTests
         Assert.True(_scene.Host.RunUntil(() => _scene.Movements.rotateCam, 10f));
         _scene.Host.RunFor(1f);
         _scene.Input.Up(Key.D);
-        Assert.Equal(90f, _scene.Yaw, 2f);
+        Assert.Equal(270f, _scene.Yaw, 2f);
         Assert.Equal(_scene.Movements.xAngle, _scene.Yaw, 0.01f);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimblo.City;
+using Brimblo.Tests.Runner;
 
 namespace Brimblo.Tests.City;
 
@@ -98,18 +99,27 @@ public class CameraFlightTests
     }
 
     [Fact]
-    public void The_first_turning_drag_turns_from_0_and_the_next_from_where_the_last_ended()
+    public void Each_visit_turns_from_where_the_camera_looks_at_arrival_and_the_flights_end_square()
     {
         _scene.ZoomInOn(2);
-        Assert.Equal(180f, _scene.Yaw, 0.5f);
+        Assert.Equal(180f, _scene.Yaw, 0.01f);
 
-        // A quarter of the screen is 45 degrees: from 0, not from the flight's 180.
+        // A quarter of the screen is 45 degrees, from the yaw the flight arrived with; the next drag goes on from there.
         _scene.Host.Drag(200f, 500f, 335f, 5);
-        Assert.Equal(45f, _scene.Yaw, 0.01f);
+        Assert.Equal(225f, _scene.Yaw, 0.01f);
         Assert.Equal(Vector3.Zero, _scene.Rig.EulerAngles with { Y = 0f });
         _scene.Host.Drag(400f, 500f, 535f, 5);
-        Assert.Equal(90f, _scene.Yaw, 0.01f);
+        Assert.Equal(270f, _scene.Yaw, 0.01f);
         Assert.True(Movements.rotateCam);
+
+        _scene.Panels[2].SetActive(false);
+        Assert.True(_scene.Host.RunUntil(() => !Movements.activateZoomOut, 10f));
+        VectorAssert.Near(CityCameraScene.Look, _scene.Rig.EulerAngles, 0.01f);
+
+        // The angle of the last visit does not carry over: the next visit starts from its own arrival.
+        _scene.ZoomInOn(4);
+        _scene.Host.Drag(200f, 500f, 210f, 5);
+        Assert.Equal(180f + 10f * 180f / 540f, _scene.Yaw, 0.01f);
     }
 
     [Fact]

@@ -29,14 +29,15 @@ public class CameraFrameRateTests
     public void A_turning_drag_turns_by_its_length_whatever_the_frame_rate(float frameTime)
     {
         _scene.ZoomInOn(1);
+        float arrived = _scene.Yaw;
         _scene.Host.FrameTime = frameTime;
         for (int start = 0; start < 4; start++)
         {
             _scene.Host.Step(start);
             Drag(500f, framesPerMove: 1);
         }
-        // Four drags of a quarter screen each: 45 degrees each, from 0.
-        Assert.Equal(180f, _scene.Yaw, 0.01f);
+        // Four drags of a quarter screen each: 45 degrees each.
+        Assert.Equal(180f, Euler.Wrap(_scene.Yaw - arrived), 0.01f);
     }
 
     [Theory]

@@ -64,6 +64,36 @@ public class CitySceneCameraTests
         Assert.Equal(CityLayout.ZoomInEuler.X, Camera.Transform.EulerAngles.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void A_small_turning_drag_keeps_the_plot_in_view_a_full_width_one_turns_half_round_and_the_fly_out_ends_square(float frameTime)
+    {
+        var city = CityGame.Open(setUp: prefs => Statics.PurchasePlot(1));
+        city.Host.FrameTime = frameTime;
+        var lens = Brimblo.Platform.Rendering.Camera.Main(city.World)!;
+        var screen = city.World.ScreenSize;
+        city.Panel(1).SetActive(true);
+        Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
+        float arrived = Camera.Transform.EulerAngles.Y;
+
+        // The drag's first 12 pixels, as a player's turn begins.
+        city.Host.Drag(270f, 700f, 282f, 6);
+        var centre = lens.WorldToScreenPoint(CityLayout.PlotCentres[1]);
+        Assert.True(centre.Z > 0f);
+        Assert.InRange(centre.X, 0f, screen.X);
+        Assert.InRange(centre.Y, 0f, screen.Y);
+        Assert.Equal(CityLayout.ZoomInEuler.X, Camera.Transform.EulerAngles.X, 0.01f);
+
+        city.Host.Drag(0f, 700f, screen.X, 30);
+        Assert.Equal(180f + 12f * 180f / screen.X, Euler.Wrap(Camera.Transform.EulerAngles.Y - arrived), 0.05f);
+
+        city.Host.TapKey(Key.Back);
+        Assert.True(city.Host.RunUntil(() => !Camera.activateZoomOut, 10f));
+        VectorAssert.Near(CityLayout.CameraEuler, Camera.Transform.EulerAngles, 0.01f);
+    }
+
     [Fact]
     public void The_for_sale_signs_turn_to_the_camera()
     {
