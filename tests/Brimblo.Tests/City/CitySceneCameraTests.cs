@@ -80,7 +80,7 @@ public class CitySceneCameraTests
 
         // The drag's first 12 pixels, as a player's turn begins.
         city.Host.Drag(270f, 700f, 282f, 6);
-        var centre = lens.WorldToScreenPoint(CityLayout.PlotCentres[1]);
+        var centre = lens.WorldToScreenPoint(CityCatalogue.Plots[1].LotCentre);
         Assert.True(centre.Z > 0f);
         Assert.InRange(centre.X, 0f, screen.X);
         Assert.InRange(centre.Y, 0f, screen.Y);
