@@ -133,10 +133,11 @@ public sealed class CityAutoPlayer : Component
         StartDrag(camera, root.Position);
     }
 
+    // High enough for the stadium's lot, which shows at seven tenths of the height with the pan at its back limit.
     private bool InView(Vector2 at)
     {
         var size = World.ScreenSize;
-        return at.X > size.X * 0.15f && at.X < size.X * 0.85f && at.Y > size.Y * 0.25f && at.Y < size.Y * 0.7f;
+        return at.X > size.X * 0.15f && at.X < size.X * 0.85f && at.Y > size.Y * 0.25f && at.Y < size.Y * 0.8f;
     }
 
     private bool HitsPlot(Camera camera, Vector2 at, GameObject plot) =>
