@@ -38,7 +38,7 @@ public sealed class CommandLineTests : IDisposable
     public void Scene_opens_the_city_directly_and_the_report_tells_what_the_city_holds()
     {
         var run = ProgramRun.Start(["--headless", "--frames", "20", "--report", "-", "--data-dir", _dataDir, "--scene", "CityScene",
-            "--pref", "PlayerPrefs_plot_purchased_2=2", "--pref", "Plot3PropGroup6=0"]);
+            "--pref", "PlayerPrefs_plot_purchased_2=2", "--pref", "Plot3PropGroup6=0", "--pref", "Town_Tier=2"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var report = JsonDocument.Parse(run.Output.Split('\n').Single(line => line.StartsWith('{')));
@@ -49,7 +49,8 @@ public sealed class CommandLineTests : IDisposable
         var plots = city.GetProperty("plots");
         Assert.Equal(7, plots.GetArrayLength());
         Assert.True(plots[2].GetProperty("owned").GetBoolean());
-        Assert.Equal(5 + 15, plots[2].GetProperty("reward").GetInt32());
+        Assert.Equal(2, city.GetProperty("townTier").GetInt32());
+        Assert.Equal((5 + 15) * 2, plots[2].GetProperty("reward").GetInt32());
         Assert.Equal("Shop", plots[2].GetProperty("name").GetString());
     }
 

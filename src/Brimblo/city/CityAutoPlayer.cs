@@ -6,8 +6,8 @@ namespace Brimblo.City;
 /// <summary>
 /// The autoplay bot's city part (<c>--autoplay</c>): through the same pointer a player uses it taps the cheapest
 /// plot or prop group the balance pays for (dragging the camera until the plot is in view), confirms in the
-/// pop-up or presses the row's buy button, closes the panel, and goes back to the runner with Play once
-/// nothing more is affordable. It never collects a payout by hand.
+/// pop-up or presses the row's buy button, closes the panel, renovates a town it found finished, and goes back to
+/// the runner with Play once nothing more is affordable. It never collects a payout by hand.
 /// </summary>
 public sealed class CityAutoPlayer : Component
 {
@@ -31,14 +31,17 @@ public sealed class CityAutoPlayer : Component
     private int _target = -1;
     private float _targetSince;
     private bool _leaving;
+    private bool _finishedOnArrival;
 
     // The city's own parts the bot reads, found once: a search walks every component of the world.
     private ArrivalView? _arrival;
     private WhileAwayPanel? _awayReport;
     private UI_Prop_Setter? _rows;
+    private RenovationOffer? _renovation;
 
     protected override void OnCreated()
     {
+        _finishedOnArrival = TownRenovation.IsOffered();
         _hand = new AutoPlayerInput(World.Input.Source);
         World.Input.Source = _hand;
     }
@@ -87,6 +90,14 @@ public sealed class CityAutoPlayer : Component
         {
             bool pays = Statics.HasEnoughMoney(CityCatalogue.Plots[seller.plotID].Price) && CityOffers.IsPlotOnOffer(seller.plotID);
             TapButton(popUp.Find(pays ? "Window/BuyButton" : "Window/CloseButton")?.GetComponent<Button>());
+            return;
+        }
+        // A town finished when the bot came is renovated: the offer, then Renovate in its prompt; the city opens again on
+        // the new town, which the bot buys up and leaves for the runner, so each visit renovates once at most.
+        if (_finishedOnArrival && (_renovation ??= World.FindComponent<RenovationOffer>()) is { prompt: { } prompt } renovation
+            && TownRenovation.IsOffered())
+        {
+            TapButton(prompt.IsOpen ? prompt.renovateButton : renovation.offerButton);
             return;
         }
         int plot = CityOffers.AffordablePlot();

@@ -25,6 +25,9 @@ public static class CityOffers
     /// <summary>True when the balance pays for the cheapest thing on offer.</summary>
     public static bool AnyAffordable() => AffordablePlot() >= 0;
 
+    /// <summary>True when the city has something to do: a purchase the balance pays for, or the town's renovation.</summary>
+    public static bool WorthAVisit() => AnyAffordable() || TownRenovation.IsOffered();
+
     /// <summary>The plot of the cheapest thing on offer when the balance pays for it, else -1.</summary>
     public static int AffordablePlot() => Cheapest() is { } offer && Statics.HasEnoughMoney(offer.Price) ? offer.Plot : -1;
 }

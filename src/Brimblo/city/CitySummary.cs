@@ -1,8 +1,8 @@
 namespace Brimblo.City;
 
-/// <summary>The city's part of the run report: what is owned, the coins it paid and took, each plot's figures and the traffic.</summary>
+/// <summary>The city's part of the run report: what is owned, the coins it paid and took, each plot's figures, the traffic and the town's tier.</summary>
 public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarnedInCity, long CoinsSpentInCity, IReadOnlyList<PlotSummary> Plots,
-    long CarsSpawned, long CarsRemoved, int CarsAlive)
+    long CarsSpawned, long CarsRemoved, int CarsAlive, int TownTier)
 {
     /// <summary>The city as the store has it now.</summary>
     public static CitySummary Now()
@@ -13,6 +13,6 @@ public sealed record CitySummary(int PlotsOwned, int GroupsOwned, long CoinsEarn
                 Statics.CalculateReward(i));
         int groups = Enumerable.Range(0, PropGroupIndex.Count).Count(i => Statics.IsPurchased(Statics.GetKey(i)));
         return new CitySummary(plots.Count(p => p.Owned), groups, CityLedger.Earned, CityLedger.Spent, plots, TrafficLedger.Spawned,
-            TrafficLedger.Removed, TrafficLedger.Alive);
+            TrafficLedger.Removed, TrafficLedger.Alive, City.TownTier.Current);
     }
 }

@@ -33,6 +33,8 @@ public sealed class RenovationPrompt : Component
     public void Open()
     {
         SceneSounds.Click();
+        // The offer of a town renovated a moment ago, before the city has opened again.
+        if (!TownRenovation.IsOffered()) return;
         if (gainText is not null) gainText.Content = "Gained:\n" + Gain(TownTier.Current);
         panel?.SetActive(true);
     }

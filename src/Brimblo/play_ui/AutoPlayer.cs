@@ -88,8 +88,8 @@ public sealed partial class AutoPlayer : Component
         if (Game() is not { } game) return null;
         if (_reward is { _Claimed: false } && Settled(_reward.RewardPanel)) return _claim;
         if (Settled(game.RatePanel)) return _later;
-        // After a win the bot visits the city when the coins buy something there.
-        if (Settled(game.winPanel)) return CityOffers.AnyAffordable() && _city is not null ? _city : _next;
+        // After a win the bot visits the city when the coins buy something there, or the town may be renovated.
+        if (Settled(game.winPanel)) return CityOffers.WorthAVisit() && _city is not null ? _city : _next;
         if (Settled(game.losePanel)) return _continue;
         if (!game._gameStarted && Settled(game.StartPanel)) return _play;
         return null;

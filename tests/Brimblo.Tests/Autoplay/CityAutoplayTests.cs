@@ -1,5 +1,6 @@
 using Brimblo.City;
 using Brimblo.Platform.Testing;
+using Brimblo.Tests.City;
 
 namespace Brimblo.Tests.Autoplay;
 
@@ -28,6 +29,23 @@ public class CityAutoplayTests
         Assert.Equal(31, city.GroupsOwned);
         Assert.Equal(CityCatalogue.Plots.Sum(p => p.Price) + CityCatalogue.Groups.Sum(g => g.Price), city.CoinsSpentInCity);
         Assert.True(game.Host.RunUntil(() => game.Tally.LevelsWon == 2, 60f), "the bot did not play on after the city");
+    }
+
+    [Fact]
+    public void A_town_finished_when_the_bot_comes_is_renovated_bought_again_and_renovated_on_the_next_visit()
+    {
+        var game = AutoplayGame.Start(1, ShortLevel);
+        for (int level = 2; level <= 6; level++) game.Host.Fakes.Resources.Set("Level_" + level, ShortLevel);
+        Global_Variable.Total_Coins = 100_000_000;
+        CityStore.OwnTheTown(game.Host.Fakes.Prefs);
+
+        Assert.True(game.Host.RunUntil(() => TownTier.Current == 1, 120f), "the bot never renovated:\n" + game.LogText);
+        Assert.True(game.Host.RunUntil(() => game.Host.World.Scenes.ActiveName == SceneNames.Play, 900f), "the bot never came back:\n" + game.LogText);
+        // One renovation a visit: the new town was bought whole, and the bot went back to the runner with it.
+        Assert.Equal(1, TownTier.Current);
+        Assert.True(TownRenovation.IsOffered());
+        Assert.True(game.Host.RunUntil(() => TownTier.Current == 2, 120f), "the bot did not renovate on its next visit:\n" + game.LogText);
+        Assert.True(game.Tally.LevelsWon >= 2);
     }
 
     [Fact]
