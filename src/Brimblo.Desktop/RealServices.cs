@@ -32,6 +32,7 @@ public sealed class RealServices : IDisposable
         {
             Clock = new SystemLocalClock(),
             Notices = notices,
+            HoldsProgress = SaveProgress.Holds,
             ReadOnly = folder.ReadOnly,
             ReadOnlyReason = folder.Problem,
         });

@@ -91,7 +91,11 @@ public static class SaveTransfer
             errors.WriteLine($"Cannot import: {folder.Problem}. Nothing was changed.");
             return Failed;
         }
-        using var store = SqlitePreferenceStore.Open(folder.StorePath, log, new PreferenceStoreOptions { Clock = new SystemLocalClock() });
+        using var store = SqlitePreferenceStore.Open(folder.StorePath, log, new PreferenceStoreOptions
+        {
+            Clock = new SystemLocalClock(),
+            HoldsProgress = SaveProgress.Holds,
+        });
         if (!store.IsPersistent)
         {
             errors.WriteLine($"Cannot import: the save file {folder.StorePath} cannot be written now (see the log; if the game "

@@ -30,6 +30,12 @@ public interface IPreferenceStore
     void Transaction(Action writes);
 
     /// <summary>
+    /// Asks for one of the rotating backups, made soon off the frame (after a purchase); <paramref name="reason"/>
+    /// goes to the log. Nothing happens in a session that keeps no backups.
+    /// </summary>
+    void BackUpSoon(string reason);
+
+    /// <summary>
     /// Copies the store to a new backup before this returns (for example before a wipe), kept apart from the
     /// rotating ones the store makes by itself, so later ones do not push it out (the newest few of these stay);
     /// <paramref name="reason"/> goes to the log. False (logged) when none was made, as in a session that cannot save.

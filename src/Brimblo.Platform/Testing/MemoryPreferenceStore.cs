@@ -49,8 +49,18 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     /// <summary>How many outermost transactions completed, so that a test can assert a purchase used one.</summary>
     public int TransactionCount { get; private set; }
 
-    /// <summary>The reasons of the backups asked for, in order.</summary>
+    /// <summary>The reasons of the backups asked for at once, in order.</summary>
     public List<string> Backups { get; } = [];
+
+    /// <summary>The reasons of the backups asked for soon, in order.</summary>
+    public List<string> BackupsSoon { get; } = [];
+
+    /// <inheritdoc/>
+    public void BackUpSoon(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        BackupsSoon.Add(reason);
+    }
 
     /// <inheritdoc/>
     public bool MakeBackupNow(string reason)

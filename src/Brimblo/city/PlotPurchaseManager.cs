@@ -79,7 +79,7 @@ public sealed class PlotPurchaseManager : Component
         if (Statics.IsPlotPurchased(plotID)) return;
         if (Statics.HasEnoughMoney(Price(plotID)))
         {
-            Global_Variable.Store.Transaction(Buy);
+            Purchases.Commit(Global_Variable.Store, Buy);
             Entry(rewardButtonGameObjects, plotID)?.SetActive(true);
             Entry(timerScripts, plotID)?.CheckForReward();
             RefreshPlotStatus();

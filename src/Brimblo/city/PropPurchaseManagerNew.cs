@@ -37,7 +37,7 @@ public sealed class PropPurchaseManagerNew : Component
             if (Alive(HomeController.Instance)) HomeController.Instance.NotEnoughMoneyPanel?.SetActive(true);
             return;
         }
-        Global_Variable.Store.Transaction(() =>
+        Purchases.Commit(Global_Variable.Store, () =>
         {
             Statics.ManageMoney(group.purchasePrice, add: false);
             Statics.BuyProp(index);

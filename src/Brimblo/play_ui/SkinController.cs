@@ -127,7 +127,7 @@ public sealed class SkinController : Component
     }
 
     // The spend, the ownership and the choice of the skin commit together: a purchase is kept whole or not at all.
-    private void Buy(int skin) => Services.Prefs.Transaction(() =>
+    private void Buy(int skin) => Purchases.Commit(Services.Prefs, () =>
     {
         Global_Variable.AddCoins(-Price(skin), CoinSource.Skin);
         string balance = Balance();

@@ -20,6 +20,8 @@ public static class PrefKeys
     public const string LastTime = "LastTime";
     public const string TimerCount = "PlayerPrefs_timer_count";
     public const string ClearedButtonPrefix = "PlayerPrefs_cleared_button_";
+    public const string BallPrefix = "Ball_";
+    public const string PlotPurchasedPrefix = "PlayerPrefs_plot_purchased_";
 
     /// <summary>How many times the town has been renovated; every payout grows with it.</summary>
     public const string TownTier = "Town_Tier";
@@ -28,7 +30,7 @@ public static class PrefKeys
     public static string Level(int n) => "Level_" + Number(n);
 
     /// <summary>1 when ball skin <paramref name="n"/> is owned.</summary>
-    public static string Ball(int n) => "Ball_" + Number(n);
+    public static string Ball(int n) => BallPrefix + Number(n);
 
     /// <summary>Id of the <paramref name="i"/>-th planned reminder (0 to 9).</summary>
     public static string Notification(int i) => "notification_" + Number(i);
@@ -37,7 +39,7 @@ public static class PrefKeys
     public static string Lerp(string objectName) => "PlayerPrefs_lerp_" + objectName;
 
     /// <summary>-1 while plot <paramref name="plotId"/> is not bought; otherwise the plot id.</summary>
-    public static string PlotPurchased(int plotId) => "PlayerPrefs_plot_purchased_" + Number(plotId);
+    public static string PlotPurchased(int plotId) => PlotPurchasedPrefix + Number(plotId);
 
     /// <summary>-1 while that prop group of that plot is not bought; 0 once bought ("Plot3PropGroup5").</summary>
     public static string PropGroup(string plotName, string propGroupName) => plotName + propGroupName;

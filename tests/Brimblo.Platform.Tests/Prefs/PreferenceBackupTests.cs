@@ -13,7 +13,7 @@ public sealed class PreferenceBackupTests : IDisposable
     private readonly FakeLocalClock _clock = new();
     private readonly SaveNotices _notices = new();
 
-    private string BackupFolder => _folder.FileIn(PreferenceBackups.FolderName);
+    private string BackupFolder => _folder.BackupFolder;
 
     [Fact]
     public void ADamagedStoreRestoresTheNewestBackupThatPassesItsCheck()
@@ -63,25 +63,37 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreIsBackedUpAtStartAfterEachPurchaseAndAtExit()
+    public void TheStoreIsBackedUpAtStartAfterEachPurchaseAndAtExitNotAfterEveryTransaction()
     {
         using (var store = Open())
         {
             Assert.True(store.WaitForBackups(Wait));
+            Assert.Empty(Backups()); // a store that holds nothing is not copied
             store.SetInt("Total_Coins", 500);
-            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        using (var store = Open())
+        {
+            Assert.True(store.WaitForBackups(Wait));
+            for (var payout = 1; payout <= 10; payout++)
+            {
+                _clock.Advance(TimeSpan.FromSeconds(20)); // ten payouts in less than the five minutes
+                store.Transaction(() => store.SetInt("Total_Coins", 500 + payout));
+            }
+            Assert.True(store.WaitForBackups(Wait));
             store.Transaction(() =>
             {
                 store.SetInt("Total_Coins", 200);
                 store.SetInt("PlayerPrefs_plot_purchased_0", 0);
             });
+            store.BackUpSoon("after a purchase");
             Assert.True(store.WaitForBackups(Wait));
             _clock.Advance(TimeSpan.FromSeconds(1));
             store.SetInt("Total_Coins", 210);
         }
 
-        var coins = Directory.GetFiles(BackupFolder).Order(StringComparer.Ordinal).Select(CoinsIn).ToArray();
-        Assert.Equal([null, 200, 210], coins); // the start's copy is of the empty store
+        // At exit, the purchase, at exit: the second start found nothing changed since the first exit's copy.
+        Assert.Equal([500, 200, 210], Backups().Select(CoinsIn));
         Assert.Empty(_log.Errors);
     }
 
@@ -95,12 +107,12 @@ public sealed class PreferenceBackupTests : IDisposable
         _clock.Advance(BackupSchedule.Interval - TimeSpan.FromSeconds(1));
         store.SetInt("Total_Coins", 2);
         Assert.True(store.WaitForBackups(Wait));
-        Assert.Single(Directory.GetFiles(BackupFolder));
+        Assert.Empty(Backups());
 
         _clock.Advance(TimeSpan.FromSeconds(1));
         store.SetInt("Total_Coins", 3);
         Assert.True(store.WaitForBackups(Wait));
-        Assert.Equal(2, Directory.GetFiles(BackupFolder).Length);
+        Assert.Equal([3], Backups().Select(CoinsIn));
     }
 
     [Fact]
@@ -149,24 +161,25 @@ public sealed class PreferenceBackupTests : IDisposable
     [Fact]
     public void TheNewestFewAndOnePerDayForAWeekAreKept()
     {
-        using (var source = SqlitePreferenceStore.Open(_folder.StorePath, _log))
-            source.SetInt("Total_Coins", 1);
-        File.WriteAllText(_folder.StorePath + "-wal", ""); // as while the store is open
+        using var source = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         var backups = new PreferenceBackups(_folder.StorePath, _log);
         var first = new DateTime(2026, 12, 1);
         for (var day = 1; day <= 10; day++)
         {
             foreach (var hour in new[] { 0, 6, 12, 18 })
+            {
+                source.SetInt("Total_Coins", day * 100 + hour);
                 Assert.True(backups.Make(first.AddDays(day - 1).AddHours(hour), "test", foldLog: false));
+            }
         }
 
         var kept = Directory.GetFiles(BackupFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(
         [
-            "prefs-2026-12-04-180000.db", "prefs-2026-12-05-180000.db", "prefs-2026-12-06-180000.db",
-            "prefs-2026-12-07-180000.db", "prefs-2026-12-08-180000.db", "prefs-2026-12-09-180000.db",
-            "prefs-2026-12-10-000000.db", "prefs-2026-12-10-060000.db", "prefs-2026-12-10-120000.db",
-            "prefs-2026-12-10-180000.db",
+            "prefs-000016-2026-12-04-180000.db", "prefs-000020-2026-12-05-180000.db", "prefs-000024-2026-12-06-180000.db",
+            "prefs-000028-2026-12-07-180000.db", "prefs-000032-2026-12-08-180000.db", "prefs-000036-2026-12-09-180000.db",
+            "prefs-000037-2026-12-10-000000.db", "prefs-000038-2026-12-10-060000.db", "prefs-000039-2026-12-10-120000.db",
+            "prefs-000040-2026-12-10-180000.db",
         ], kept);
     }
 
@@ -186,6 +199,7 @@ public sealed class PreferenceBackupTests : IDisposable
             {
                 _clock.Advance(TimeSpan.FromMinutes(1));
                 store.Transaction(() => store.SetInt("Total_Coins", 100 + n));
+                store.BackUpSoon("after a purchase");
                 Assert.True(store.WaitForBackups(Wait));
             }
         }
@@ -216,26 +230,11 @@ public sealed class PreferenceBackupTests : IDisposable
     private SqlitePreferenceStore Open() =>
         SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Clock = _clock, Notices = _notices });
 
-    /// <summary>A real store file with these values, placed in the backups folder under <paramref name="name"/>.</summary>
-    private string PlaceBackup(string name, int coins)
-    {
-        var made = _folder.FileIn("made.db");
-        using (var store = SqlitePreferenceStore.Open(made, _log))
-        {
-            store.SetInt("Total_Coins", coins);
-            store.SetInt("CurrentLevel", 7);
-        }
-        Directory.CreateDirectory(BackupFolder);
-        var path = Path.Combine(BackupFolder, name);
-        File.Move(made, path);
-        return path;
-    }
+    private string PlaceBackup(string name, int coins) => _folder.PlaceBackup(name, coins);
 
-    private int? CoinsIn(string backup)
-    {
-        using var copy = SqlitePreferenceStore.Open(CopyOf(backup), _log);
-        return copy.HasKey("Total_Coins") ? copy.GetInt("Total_Coins") : null;
-    }
+    private string[] Backups() => _folder.Backups();
+
+    private int? CoinsIn(string backup) => _folder.CoinsIn(backup);
 
     /// <summary>Backups are opened through a copy: opening one as a store would change it.</summary>
     private string CopyOf(string backup)

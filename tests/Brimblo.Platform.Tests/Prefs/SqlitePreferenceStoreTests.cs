@@ -129,6 +129,37 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ARemovedWriteAheadLogWhoseRewriteFailsKeepsTheOldFileTellsThePlayerOnceAndTriesAgain()
+    {
+        var notices = new SaveNotices();
+        using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Notices = notices }))
+        {
+            store.SetInt("Total_Coins", 3000);
+            store.SetInt("CurrentLevel", 12);
+            File.Delete(_folder.StorePath + "-wal");
+            Directory.CreateDirectory(_folder.StorePath + ".new"); // where the fresh copy would be written
+
+            store.SetInt("Total_Coins", 2900);
+            store.SetInt("Ball_3", 1);
+
+            Assert.True(notices.TryTake(out var notice));
+            Assert.Contains("cannot be saved right now", notice);
+            Assert.False(notices.TryTake(out _));
+            using (var look = SqlitePreferenceStore.Open(CopyOfStore(), new RecordingLog()))
+                Assert.Equal(12, look.GetInt("CurrentLevel")); // the old file, as it was
+
+            Directory.Delete(_folder.StorePath + ".new");
+            store.SetInt("CurrentLevel", 13);
+            Assert.Contains(_log.Infos, line => line.Contains("works again"));
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(_folder.StorePath, _log);
+        Assert.Equal(2900, reopened.GetInt("Total_Coins"));
+        Assert.Equal(1, reopened.GetInt("Ball_3"));
+        Assert.Equal(13, reopened.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
     public void AFileThatCannotBeOpenedLeavesAStoreInMemoryAndIsNotMoved()
     {
         Directory.CreateDirectory(_folder.StorePath); // a folder where the file should be
@@ -174,4 +205,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     public void Dispose() => _folder.Dispose();
+
+    /// <summary>A copy of the store's file alone, as a next start would find it without its log.</summary>
+    private string CopyOfStore()
+    {
+        var copy = _folder.FileIn("copy.db");
+        File.Copy(_folder.StorePath, copy, overwrite: true);
+        return copy;
+    }
 }

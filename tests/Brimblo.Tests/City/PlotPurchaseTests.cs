@@ -49,6 +49,7 @@ public class PlotPurchaseTests
         Assert.Equal(1, city.Prefs.GetInt("PlayerPrefTimerForPlotReady0"));
         // The purchase and the start of the plot's reward timer in one.
         Assert.Equal(transactions + 1, city.Prefs.TransactionCount);
+        Assert.Equal([Purchases.BackupReason], city.Prefs.BackupsSoon);
         Assert.True(SavedTime.Has(city.Prefs, "PreviousRewardTime0"));
         Assert.False(city.PopUp.ActiveSelf);
         Assert.True(city.Plots.purchasedPlots[0]!.ActiveSelf);

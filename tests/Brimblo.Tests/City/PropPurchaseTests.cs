@@ -24,6 +24,7 @@ public class PropPurchaseTests
         Assert.Equal(0, Global_Variable.Total_Coins);
         Assert.Equal(0, city.Prefs.GetInt("Plot3PropGroup2", -1));
         Assert.Equal(transactions + 1, city.Prefs.TransactionCount);
+        Assert.Equal([Purchases.BackupReason], city.Prefs.BackupsSoon);
         Assert.True(city.Props.propGroupDatas[Group].propObject!.ActiveSelf);
         Assert.Equal(5 + 10, Statics.CalculateReward(2));
         Assert.False(row.upgradeButton.Interactable);

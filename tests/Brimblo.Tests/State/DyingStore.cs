@@ -31,4 +31,6 @@ internal sealed class DyingStore(IPreferenceStore inner, string recordKey) : IPr
     public void Transaction(Action writes) => inner.Transaction(writes);
 
     public bool MakeBackupNow(string reason) => inner.MakeBackupNow(reason);
+
+    public void BackUpSoon(string reason) => inner.BackUpSoon(reason);
 }

@@ -1,8 +1,8 @@
 namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>
-/// When the store is backed up: soon after it opens and after each purchase, at most every few minutes while
-/// it is written, and at a normal exit. "Soon" hands the copy to a thread of its own, started once, so the frame
+/// When the store is backed up: soon after it opens, after each purchase or import (as the game asks), every few
+/// minutes while it is written, and at a normal exit. "Soon" hands the copy to a thread of its own, started once, so the frame
 /// never waits for a copy (nor for a thread to start); a request made while one waits joins it. Once the commits
 /// have grown the write-ahead log by <see cref="FoldPages"/>, the next copy also folds the log into the file: the
 /// store's own connection leaves that to this thread. Asked on the main thread.
@@ -62,10 +62,14 @@ internal sealed class BackupSchedule
     /// <summary>A commit added about <paramref name="pages"/> pages to the write-ahead log.</summary>
     public void Written(int pages) => _pagesSinceFold += pages;
 
-    /// <summary>After a commit: a copy when the last one was asked for long enough ago, or the log wants folding.</summary>
+    /// <summary>
+    /// After a commit: a copy when the last one was asked for long enough ago (or the clock was set back past it),
+    /// or the log wants folding.
+    /// </summary>
     public void IfDue()
     {
-        if (_clock.Now - _lastAsked >= Interval || _pagesSinceFold >= FoldPages)
+        var since = _clock.Now - _lastAsked;
+        if (since >= Interval || since < TimeSpan.Zero || _pagesSinceFold >= FoldPages)
             Soon("every few minutes");
     }
 

@@ -38,16 +38,26 @@ internal static class DamagedPreferenceFiles
     /// <summary>Deletes <paramref name="path"/> and its side files, as far as it can.</summary>
     public static void Delete(string path)
     {
-        foreach (var file in SideFileSuffixes.Select(suffix => path + suffix).Prepend(path))
+        TryDelete(path);
+        DeleteSideFiles(path);
+    }
+
+    /// <summary>Deletes the side files of <paramref name="path"/> (its log, its index), as far as it can.</summary>
+    public static void DeleteSideFiles(string path)
+    {
+        foreach (var suffix in SideFileSuffixes)
+            TryDelete(path + suffix);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
         {
-            try
-            {
-                File.Delete(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // What is left is moved aside as damaged at the next start.
-            }
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is left is moved aside as damaged at the next start.
         }
     }
 

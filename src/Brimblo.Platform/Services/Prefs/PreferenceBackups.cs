@@ -1,13 +1,15 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Brimblo.Platform.Services.Prefs;
 
 /// <summary>
-/// The rotating copies of the store, <c>prefs-&lt;local date-time&gt;.db</c> in a backups folder beside it. A copy
-/// is made with SQLite's online backup through a connection of its own, so it may run on a worker thread while the
-/// game writes, and it is kept only when it passes the integrity check. The newest few are kept, and the newest of
-/// each of the last days. Any thread: one copy at a time.
+/// The rotating copies of the store, <c>prefs-&lt;sequence&gt;-&lt;local date-time&gt;.db</c> in a backups folder
+/// beside it (<see cref="StoreBackup"/>). A copy is made with SQLite's online backup through a connection of its
+/// own, so it may run on a worker thread while the game writes, and it is kept only when it passes the integrity
+/// check. A rotating copy is not written when the store holds no progress, nor when it holds the same rows as the
+/// newest backup. The newest few are kept, the newest of each of the last days, and the newest backup that was
+/// there when the store opened, so that a session never rotates out what the one before it left. Any thread:
+/// one copy at a time.
 /// </summary>
 internal sealed class PreferenceBackups
 {
@@ -15,28 +17,31 @@ internal sealed class PreferenceBackups
     public const int KeepNewest = 5;
     public const int KeepDays = 7;
 
-    private const string Prefix = "prefs-";
-    private const string KeptPrefix = "kept-";
-    private const string Extension = ".db";
-    private const string TimeFormat = "yyyy-MM-dd-HHmmss";
-
     private readonly object _gate = new();
     private readonly string _storePath;
     private readonly ILog _log;
+    private readonly Func<IReadOnlyDictionary<string, int>, bool>? _holdsProgress;
+    private readonly string? _newestBeforeStart;
+    private (string Path, BackupContent Content)? _newest; // the newest backup's content, once read
     private bool _closed;
 
     /// <param name="storePath">The store file copied.</param>
     /// <param name="folder">Where the backups are; null: <see cref="FolderName"/> beside the store.</param>
-    public PreferenceBackups(string storePath, ILog log, string? folder = null)
+    /// <param name="holdsProgress">The game's word on whether a store's integer keys hold progress; null: any key does.</param>
+    public PreferenceBackups(string storePath, ILog log, string? folder = null, Func<IReadOnlyDictionary<string, int>, bool>? holdsProgress = null)
     {
         _storePath = storePath;
         _log = log;
+        _holdsProgress = holdsProgress;
         Folder = folder ?? Path.Combine(Path.GetDirectoryName(storePath)!, FolderName);
+        _newestBeforeStart = List().FirstOrDefault().Path;
     }
 
     public string Folder { get; }
 
-    /// <summary>Every backup in the folder, newest first (none when it cannot be read).</summary>
+    public Func<IReadOnlyDictionary<string, int>, bool>? HoldsProgress => _holdsProgress;
+
+    /// <summary>Every backup in the folder, newest (highest sequence) first; none when it cannot be read.</summary>
     public IReadOnlyList<StoreBackup> List()
     {
         var found = new List<StoreBackup>();
@@ -44,9 +49,9 @@ internal sealed class PreferenceBackups
         {
             if (!Directory.Exists(Folder))
                 return found;
-            foreach (var path in Directory.EnumerateFiles(Folder, "*" + Extension))
+            foreach (var path in Directory.EnumerateFiles(Folder, "*" + StoreBackup.Extension))
             {
-                if (Parse(path) is { } backup)
+                if (StoreBackup.Parse(path) is { } backup)
                     found.Add(backup);
             }
         }
@@ -54,15 +59,19 @@ internal sealed class PreferenceBackups
         {
             _log.Error($"Preference store: cannot look at the backups in {Folder} ({e.Message}).");
         }
-        found.Sort((a, b) => b.Time != a.Time ? b.Time.CompareTo(a.Time) : b.Sequence.CompareTo(a.Sequence));
+        found.Sort(StoreBackup.NewestFirst);
         return found;
     }
 
+    /// <summary>True when some backup that can be read holds progress.</summary>
+    public bool AnyHoldsProgress() => List().Any(backup => BackupContent.OfFile(backup.Path, _holdsProgress) is { HoldsProgress: true });
+
     /// <summary>
-    /// Copies the store as it is now to a new backup named for <paramref name="now"/>, then thins the old ones;
-    /// first folds the write-ahead log into the file when <paramref name="foldLog"/>. A <paramref name="kept"/> copy
-    /// (asked for before a wipe or an import) is <c>kept-&lt;date-time&gt;.db</c>, outside the rotation: the newest
-    /// few of those stay, however many rotating ones come after. False (logged) when no copy was made.
+    /// Copies the store as it is now to a new backup, numbered after the newest and dated <paramref name="now"/>,
+    /// then thins the old ones; first folds the write-ahead log into the file when <paramref name="foldLog"/>. A
+    /// <paramref name="kept"/> copy (asked for before a wipe or an import) is <c>kept-...db</c>, outside the
+    /// rotation: the newest few of those stay, however many rotating ones come after. True when a backup holds the
+    /// store as it is now (a rotating copy the same as the newest backup is not written again); false (logged) when not.
     /// </summary>
     public bool Make(DateTime now, string reason, bool foldLog, bool kept = false)
     {
@@ -91,10 +100,17 @@ internal sealed class PreferenceBackups
                 if (foldLog)
                     FoldLog(source);
                 Directory.CreateDirectory(Folder);
-                var target = FreeName(kept ? KeptPrefix : Prefix, now);
+                var all = List();
+                var target = Path.Combine(Folder, StoreBackup.FileName(all.Count > 0 ? all[0].Sequence + 1 : 1, now, kept));
                 temporary = target + ".tmp";
-                Copy(source, temporary);
+                var content = Copy(source, temporary);
+                if (!kept && Unneeded(content, all, reason) is { } unneeded)
+                {
+                    TryDelete(temporary);
+                    return unneeded;
+                }
                 File.Move(temporary, target);
+                _newest = (target, content);
                 _log.Info($"Preference store: backed up to {target} ({reason}).");
                 Thin(now);
                 return true;
@@ -108,6 +124,24 @@ internal sealed class PreferenceBackups
         }
     }
 
+    /// <summary>Null when a rotating copy of <paramref name="content"/> is wanted; else what <see cref="Make"/> answers without it.</summary>
+    private bool? Unneeded(BackupContent content, IReadOnlyList<StoreBackup> all, string reason)
+    {
+        if (!content.HoldsProgress)
+        {
+            // A copy of nothing would only push real progress out of the rotation.
+            _log.Info($"Preference store: no backup made ({reason}): the store holds no progress yet.");
+            return false;
+        }
+        if (all.Count == 0)
+            return null;
+        if (_newest?.Path != all[0].Path)
+            _newest = BackupContent.OfFile(all[0].Path, _holdsProgress) is { } read ? (all[0].Path, read) : null;
+        if (_newest is not { } newest || !newest.Content.SameRowsAs(content))
+            return null;
+        _log.Debug($"Preference store: no backup made ({reason}): nothing changed since {newest.Path}.");
+        return true;
+    }
     /// <summary>True when, after a copy, less room would be left than the store may need to grow (twice its size and a megabyte).</summary>
     private bool LeavesTooLittleRoom()
     {
@@ -120,6 +154,13 @@ internal sealed class PreferenceBackups
         {
             return false;
         }
+    }
+
+    /// <summary>Runs <paramref name="action"/> (a change of the store's file) while no copy reads it.</summary>
+    public void WhileNoCopyRuns(Action action)
+    {
+        lock (_gate)
+            action();
     }
 
     /// <summary>Waits for a copy under way; no copy is made after this.</summary>
@@ -136,7 +177,7 @@ internal sealed class PreferenceBackups
     /// </summary>
     private static void FoldLog(SqliteConnection source) => PreferenceDatabase.Execute(source, "PRAGMA wal_checkpoint(PASSIVE)");
 
-    private static void Copy(SqliteConnection source, string temporary)
+    private BackupContent Copy(SqliteConnection source, string temporary)
     {
         using (var copy = PreferenceDatabase.Connect(temporary, SqliteOpenMode.ReadWriteCreate))
         {
@@ -149,16 +190,8 @@ internal sealed class PreferenceBackups
             var check = PreferenceDatabase.Scalar<string>(copy, "PRAGMA integrity_check(1)");
             if (check != "ok")
                 throw new InvalidDataException("the copy fails its integrity check: " + check);
+            return BackupContent.Of(copy, _holdsProgress);
         }
-    }
-
-    private string FreeName(string prefix, DateTime now)
-    {
-        var stem = Path.Combine(Folder, prefix + now.ToString(TimeFormat, CultureInfo.InvariantCulture));
-        var name = stem + Extension;
-        for (var n = 2; File.Exists(name); n++)
-            name = $"{stem}-{n}{Extension}";
-        return name;
     }
 
     private void Thin(DateTime now)
@@ -170,44 +203,22 @@ internal sealed class PreferenceBackups
         for (var i = 0; i < rotating.Count; i++)
         {
             var backup = rotating[i];
-            var newestOfItsDay = backup.Time > now.AddDays(-KeepDays) && days.Add(backup.Time.Date);
+            // A date ahead of the clock is not one of the last days: it would hold its place for as long.
+            var newestOfItsDay = backup.Time <= now && backup.Time > now.AddDays(-KeepDays) && days.Add(backup.Time.Date);
             if (i < KeepNewest || newestOfItsDay)
                 keep.Add(backup.Path);
         }
         keep.UnionWith(all.Where(backup => backup.Kept).Take(KeepNewest).Select(backup => backup.Path));
+        if (_newestBeforeStart is not null)
+            keep.Add(_newestBeforeStart);
         foreach (var backup in all)
         {
             if (!keep.Contains(backup.Path))
                 TryDelete(backup.Path);
         }
         // Copies cut short by a kill.
-        foreach (var leftover in Directory.EnumerateFiles(Folder, "*" + Extension + ".tmp"))
+        foreach (var leftover in Directory.EnumerateFiles(Folder, "*" + StoreBackup.Extension + ".tmp"))
             TryDelete(leftover);
-    }
-
-    /// <summary>
-    /// The backup of a file named like prefs-2026-12-24-210512.db, or prefs-2026-12-24-210512-2.db for a second one
-    /// that second, or kept-... for one outside the rotation.
-    /// </summary>
-    private static StoreBackup? Parse(string path)
-    {
-        var fileName = Path.GetFileName(path);
-        var kept = fileName.StartsWith(KeptPrefix, StringComparison.Ordinal);
-        var prefix = kept ? KeptPrefix : Prefix;
-        if (!fileName.StartsWith(prefix, StringComparison.Ordinal) || !fileName.EndsWith(Extension, StringComparison.Ordinal))
-            return null;
-        var stamp = fileName[prefix.Length..^Extension.Length];
-        var sequence = 1;
-        if (stamp.Length > TimeFormat.Length)
-        {
-            if (stamp[TimeFormat.Length] != '-'
-                || !int.TryParse(stamp.AsSpan(TimeFormat.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out sequence))
-                return null;
-            stamp = stamp[..TimeFormat.Length];
-        }
-        return DateTime.TryParseExact(stamp, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? new StoreBackup(path, time, sequence, kept)
-            : null;
     }
 
     private void TryDelete(string? path)

@@ -7,7 +7,8 @@ namespace Brimblo.Platform.Services.Prefs;
 /// <summary>Opening the preference file: the checks that tell a usable file, and what happens with one that is not.</summary>
 internal sealed partial class PreferenceDatabase
 {
-    private enum Verdict { Opened, Damaged, Unavailable }
+    // Empty: a file that was there holds no store at all (0 bytes, or a bare SQLite header).
+    private enum Verdict { Opened, Damaged, Unavailable, Empty }
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> (a full path) and loads its rows into <paramref name="values"/>.
@@ -28,7 +29,15 @@ internal sealed partial class PreferenceDatabase
             return MemoryOnly(path, e.Message, log, options);
         }
 
-        var verdict = TryOpen(path, values, log, out var database, out var reason);
+        // A crash while the file is made, a full disk or a sync tool can leave it empty: that is a new store only
+        // when no backup holds progress that it would hide, and later rotate out.
+        var verdict = TryOpen(path, values, log, out var database, out var reason, mayBeNew: !File.Exists(path));
+        if (verdict == Verdict.Empty)
+        {
+            verdict = backups.AnyHoldsProgress()
+                ? Verdict.Damaged
+                : TryOpen(path, values, log, out database, out reason, mayBeNew: true);
+        }
         if (verdict == Verdict.Unavailable)
             return MemoryOnly(path, reason, log, options);
         if (verdict == Verdict.Opened)
@@ -54,7 +63,7 @@ internal sealed partial class PreferenceDatabase
             return restored;
         }
 
-        if (TryOpen(path, values, log, out database, out var freshReason) == Verdict.Opened)
+        if (TryOpen(path, values, log, out database, out var freshReason, mayBeNew: true) == Verdict.Opened)
         {
             log.Error($"{damaged}; no backup passes the checks, so an empty store started.");
             options.Notices?.Post("Your save was damaged and no backup of it could be read, so the game starts anew.");
@@ -80,7 +89,7 @@ internal sealed partial class PreferenceDatabase
                 DamagedPreferenceFiles.Delete(path);
                 continue;
             }
-            if (TryOpen(path, values, log, out var database, out var reason) == Verdict.Opened)
+            if (TryOpen(path, values, log, out var database, out var reason, mayBeNew: false) == Verdict.Opened)
                 return (database!, backup);
             log.Error($"Preference store: the backup {backup.Path} cannot be used either ({reason}).");
             DamagedPreferenceFiles.Delete(path);
@@ -88,7 +97,9 @@ internal sealed partial class PreferenceDatabase
         return null;
     }
 
-    private static Verdict TryOpen(string path, PreferenceValues values, ILog log, out PreferenceDatabase? database, out string reason)
+    /// <param name="mayBeNew">False: a file without a store in it is <see cref="Verdict.Empty"/>, left as it is.</param>
+    private static Verdict TryOpen(string path, PreferenceValues values, ILog log, out PreferenceDatabase? database, out string reason,
+        bool mayBeNew)
     {
         database = null;
         values.Clear();
@@ -103,13 +114,13 @@ internal sealed partial class PreferenceDatabase
                 return Verdict.Damaged;
             }
             connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
-            var problem = CheckAndPrepare(connection, log) ?? Load(connection, values);
+            var problem = CheckAndPrepare(connection, log, mayBeNew) ?? Load(connection, values);
             if (problem is not null)
             {
                 reason = problem;
                 Close(connection);
                 values.Clear();
-                return Verdict.Damaged;
+                return problem == NoStore ? Verdict.Empty : Verdict.Damaged;
             }
             database = new PreferenceDatabase(connection);
             reason = "";
@@ -145,15 +156,19 @@ internal sealed partial class PreferenceDatabase
         DefaultTimeout = 5,
     }.ToString();
 
-    /// <summary>Null when the file is absent, empty or may be ours by its first 100 bytes, else why it is not.</summary>
+    /// <summary>Null when the file is absent, empty or may be ours by its first 100 bytes and its size, else why it is not.</summary>
     private static string? CheckHeader(string path)
     {
         if (!File.Exists(path))
             return null;
         Span<byte> header = stackalloc byte[100];
         int length;
+        long size;
         using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            size = file.Length;
             length = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
         if (length == 0)
             return null; // SQLite makes a new database of an empty file
         if (length < header.Length)
@@ -162,11 +177,44 @@ internal sealed partial class PreferenceDatabase
             return "not a SQLite file";
         // Zero is allowed: a new file has it until the first commit of the write-ahead log is folded in.
         var applicationId = BinaryPrimitives.ReadInt32BigEndian(header[68..]);
-        return applicationId is 0 or ApplicationId ? null : $"not a Brimblo preference file (application id {applicationId})";
+        if (applicationId is not (0 or ApplicationId))
+            return $"not a Brimblo preference file (application id {applicationId})";
+        return SizeProblem(header, size, HasLog(path));
     }
 
-    /// <summary>Null when the file is ours or new (then given the schema), else why it is not usable.</summary>
-    private static string? CheckAndPrepare(SqliteConnection connection, ILog log)
+    /// <summary>
+    /// Null when the file is as long as its header says (its page count times its page size), else what is wrong:
+    /// a cut last page passes the integrity check but reads other values. A log beside it may still hold the pages
+    /// the file lacks (a fold of the log into it was cut short), so with a log only what can never be right counts.
+    /// </summary>
+    private static string? SizeProblem(ReadOnlySpan<byte> header, long size, bool hasLog)
+    {
+        var pageSize = BinaryPrimitives.ReadUInt16BigEndian(header[16..]) is var given && given == 1 ? 65536 : given;
+        var pages = BinaryPrimitives.ReadUInt32BigEndian(header[28..]);
+        // SQLite trusts the header's page count only while these two counters agree; so does this check.
+        var countValid = BinaryPrimitives.ReadUInt32BigEndian(header[24..]) == BinaryPrimitives.ReadUInt32BigEndian(header[92..]);
+        if (pageSize < 512 || (pageSize & (pageSize - 1)) != 0)
+            return $"its header gives a page size of {pageSize} bytes";
+        if (size % pageSize != 0)
+            return $"its {size} bytes are not whole pages of {pageSize} bytes (the file was cut)";
+        if (!hasLog && countValid && pages > 0 && size != (long)pages * pageSize)
+            return $"its {size} bytes are not the {pages} pages of {pageSize} bytes its header counts (the file was cut)";
+        return null;
+    }
+
+    private static bool HasLog(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > 0;
+    }
+
+    private const string NoStore = "it holds no preferences";
+
+    /// <summary>
+    /// Null when the file is ours or new (then given the schema, unless not <paramref name="mayBeNew"/>: then
+    /// <see cref="NoStore"/>), else why it is not usable.
+    /// </summary>
+    private static string? CheckAndPrepare(SqliteConnection connection, ILog log, bool mayBeNew)
     {
         var integrity = Scalar<string>(connection, "PRAGMA integrity_check(1)");
         if (integrity != "ok")
@@ -179,6 +227,8 @@ internal sealed partial class PreferenceDatabase
             return $"not a Brimblo preference file (application id {applicationId})";
         if (!isNew && version != SchemaVersion)
             return $"schema version {version}, this build reads {SchemaVersion}";
+        if (isNew && !mayBeNew)
+            return NoStore;
 
         var journal = Scalar<string>(connection, "PRAGMA journal_mode = WAL");
         if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))

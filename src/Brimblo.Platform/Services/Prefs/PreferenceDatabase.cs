@@ -35,9 +35,12 @@ internal sealed partial class PreferenceDatabase : IDisposable
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _deleteAll;
 
-    private PreferenceDatabase(SqliteConnection connection)
+    private readonly bool _ownsConnection;
+
+    private PreferenceDatabase(SqliteConnection connection, bool ownsConnection = true)
     {
         _connection = connection;
+        _ownsConnection = ownsConnection;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = UpsertSql;
         _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -105,6 +108,12 @@ internal sealed partial class PreferenceDatabase : IDisposable
     /// </summary>
     public void LeaveCheckpointsToBackups() => Execute(_connection, "PRAGMA wal_autocheckpoint = 0");
 
+    /// <summary>
+    /// Folds what this connection's write-ahead log holds into the file, without waiting for a reader. It still
+    /// reaches a log that was removed by name: then the file keeps every commit made before, whatever comes next.
+    /// </summary>
+    public void FoldLog() => Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+
     /// <summary>Lets tests make the file "full": no write may grow it past <paramref name="pages"/> pages.</summary>
     internal void SetMaxPageCount(long pages)
     {
@@ -120,7 +129,8 @@ internal sealed partial class PreferenceDatabase : IDisposable
         _upsert.Dispose();
         _deleteAll.Dispose();
         // The last connection to close checkpoints the write-ahead log into the file and removes it.
-        Close(_connection);
+        if (_ownsConnection)
+            Close(_connection);
     }
 
     /// <summary>Writes one row; about how many pages of 4 KB it changed.</summary>

@@ -9,6 +9,12 @@ public sealed record PreferenceStoreOptions
     /// <summary>Where the player is told of a restored, fresh or unsaveable store; null: only the log hears of it.</summary>
     public SaveNotices? Notices { get; init; }
 
+    /// <summary>
+    /// The game's word on whether a store holds progress, asked with its integer keys: a file that opens empty is
+    /// damaged when a backup holds progress, and a store without progress is not backed up. Null: any key is progress.
+    /// </summary>
+    public Func<IReadOnlyDictionary<string, int>, bool>? HoldsProgress { get; init; }
+
     /// <summary>The data folder cannot be written: the file is read and the session's writes stay in memory.</summary>
     public bool ReadOnly { get; init; }
 

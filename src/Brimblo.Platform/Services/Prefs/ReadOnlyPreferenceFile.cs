@@ -26,7 +26,7 @@ internal static class ReadOnlyPreferenceFile
                 if (File.Exists(path + "-wal"))
                     File.Copy(path + "-wal", copy + "-wal");
             }
-            var readBackups = new PreferenceBackups(copy, log, backups.Folder);
+            var readBackups = new PreferenceBackups(copy, log, backups.Folder, backups.HoldsProgress);
             using var database = PreferenceDatabase.OpenOrRecover(copy, values, log, readBackups, options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -22,7 +22,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly BackupSchedule? _schedule; // null: no clock, no backups
     private readonly FileStream? _lock;        // held while a writable store is open
     private PreferenceDatabase? _database; // null: no usable file this session, or disposed
-    private bool _rewriteAll;              // the file must be rewritten from the cache: after a delete-all, or a new file
+    private bool _rewriteAll;              // every row must be written again from the cache: after a delete-all
+    private string? _rewrite;              // why the file must be written anew from the cache (its log or itself went away)
     private bool _failing;
     private bool _disposed;
 
@@ -32,7 +33,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _log = log;
         _options = options;
         _values = new PreferenceValues();
-        _backups = new PreferenceBackups(path, log);
+        _backups = new PreferenceBackups(path, log, holdsProgress: options.HoldsProgress);
         if (!options.ReadOnly && StoreLock.TryTake(path, out _lock) is { } inUse)
             options = _options = options with { ReadOnly = true, ReadOnlyReason = inUse };
         if (options.ReadOnly)
@@ -131,6 +132,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 if (!Save())
                     throw new IOException("the store could not be written");
             });
+            BackUpSoon("after an import");
             return true;
         }
         catch (IOException)
@@ -155,12 +157,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             _rewriteAll = rewriteAll;
             throw;
         }
-        if (!outermost)
-            return true;
-        if (!Save())
-            return false;
-        _schedule?.Soon("after a transaction");
-        return true;
+        // Backups come after purchases, imports and every few minutes of writing: a transaction alone (a payout)
+        // asks for none, or a city that pays every half minute would rotate the start's copy out in minutes.
+        return !outermost || Save();
+    }
+
+    /// <inheritdoc/>
+    public void BackUpSoon(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (_database is not null)
+            _schedule?.Soon(reason);
     }
 
     /// <inheritdoc/>
@@ -180,7 +187,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         if (_disposed)
             return;
-        if (_database is not null && (_unsaved.Count > 0 || _rewriteAll))
+        if (_database is not null && (_unsaved.Count > 0 || _rewriteAll || _rewrite is not null))
             Save();
         _disposed = true;
         _schedule?.Close(copyFirst: _database is not null);
@@ -219,16 +226,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (_database is null)
             return false; // Memory only: said once when the store was opened.
 
-        if (!File.Exists(_path))
-            RecreateFile($"{_path} was removed while the game ran");
-        else if (_database.UsesWal && !File.Exists(_path + "-wal"))
-            RecreateFile($"the write-ahead log {_path}-wal was removed while the game ran");
-        if (_database is null)
-            return false;
+        if (_rewrite is null && !File.Exists(_path))
+            RewriteAfter($"{_path} was removed while the game ran");
+        else if (_rewrite is null && _database.UsesWal && !File.Exists(_path + "-wal"))
+            RewriteAfter($"the write-ahead log {_path}-wal was removed while the game ran");
 
         try
         {
-            var pages = _database.Save(_unsaved, _values, _rewriteAll);
+            var pages = 0;
+            if (_rewrite is not null)
+                Rewrite();
+            else
+                pages = _database.Save(_unsaved, _values, _rewriteAll);
             _schedule?.Written(pages);
             _unsaved.Clear();
             _rewriteAll = false;
@@ -259,15 +268,50 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private void RecreateFile(string what)
+    /// <summary>
+    /// Writes the whole store from memory to a new file and renames it over the old one, whose log (or the file
+    /// itself) went away: commits made on the old file from now on would be lost. Until that has worked the old
+    /// file stays as it is, and the next commit tries again.
+    /// </summary>
+    private void Rewrite()
     {
+        var fresh = _path + ".new";
+        try
+        {
+            _database?.FoldLog();
+        }
+        catch (SqliteException e)
+        {
+            _log.Debug($"Preference store: cannot fold the removed log into {_path} ({e.Message}).");
+        }
+        PreferenceDatabase.WriteFresh(fresh, _values);
+        _backups.WhileNoCopyRuns(() =>
+        {
+            // Closing folds what the old connection's log holds into the old file, which the new one replaces.
+            _database?.Dispose();
+            _database = null;
+            DamagedPreferenceFiles.DeleteSideFiles(_path);
+            try
+            {
+                File.Move(fresh, _path, overwrite: true);
+            }
+            finally
+            {
+                // The old file when the move failed: the cache is written over it at the next try.
+                _database = PreferenceDatabase.OpenOrRecover(_path, new PreferenceValues(), _log, _backups, _options with { Notices = null });
+                if (_schedule is not null)
+                    _database?.LeaveCheckpointsToBackups();
+            }
+        });
+        if (_database is null)
+            throw new IOException($"{_path} could not be opened again after it was written afresh");
+        _rewrite = null;
+        _log.Info($"Preference store: {_path} was written afresh from memory.");
+    }
+
+    private void RewriteAfter(string what)
+    {
+        _rewrite = what;
         _log.Error($"Preference store: {what}; writing the store afresh from memory.");
-        // Closing folds what the open log still holds into the file; a file left damaged is moved aside on reopening.
-        _database?.Dispose();
-        // The player is told nothing: every cached value goes into the file, whatever it held.
-        _database = PreferenceDatabase.OpenOrRecover(_path, new PreferenceValues(), _log, _backups, _options with { Notices = null });
-        if (_schedule is not null)
-            _database?.LeaveCheckpointsToBackups();
-        _rewriteAll = true;
     }
 }
