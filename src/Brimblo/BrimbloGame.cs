@@ -1,3 +1,5 @@
+using Brimblo.Progress;
+
 namespace Brimblo;
 
 /// <summary>Puts the game into a world: starts the static state afresh, binds it to the world's services and registers the scenes.</summary>
@@ -6,13 +8,19 @@ public static class BrimbloGame
     /// <summary>The scene the game starts in.</summary>
     public static string FirstScene => SceneNames.First;
 
-    /// <summary>Makes <paramref name="world"/> run this game.</summary>
+    /// <summary>Makes <paramref name="world"/> run this game, with the goals keeping count of both halves.</summary>
     public static void Install(World world)
     {
         GameStatics.Reset();
         Global_Variable.Bind(world.Services.Prefs, world.Services.Log);
         // A pad's B is the back key everywhere the back key is heard.
         world.Input.SetPadKey(PadButton.B, Key.Back);
-        foreach (var (name, build) in SceneNames.Builders) world.Scenes.Register(name, build);
+        ProgressRecorder.Listen(world.Services.Prefs, world.Services.Log);
+        foreach (var (name, build) in SceneNames.Builders)
+            world.Scenes.Register(name, w =>
+            {
+                build(w);
+                ProgressScenes.AddTo(name, w);
+            });
     }
 }

@@ -1,3 +1,5 @@
+using Brimblo.Progress;
+
 namespace Brimblo.Tests.Autoplay;
 
 public class AutoPlayerFlowTests
@@ -43,7 +45,7 @@ public class AutoPlayerFlowTests
         // From the level's load to the win: both countdowns at least, never more than the whole run.
         Assert.InRange(game.Tally.SecondsPerLevelWon!.Value, 6.0, game.Host.World.Clock.TimeAsDouble);
         Assert.Equal(4, game.StoredLevel);
-        Assert.Equal(DailyRewardPanel.RewardCoins + 10, Global_Variable.Total_Coins);
+        Assert.Equal(DailyRewardPanel.RewardCoins + 10 + 2 * StarRule.CoinsPerStar + Goals.Coins("win-1") + Goals.Coins("comeback"), Global_Variable.Total_Coins);
     }
 
     [Fact]
@@ -51,6 +53,7 @@ public class AutoPlayerFlowTests
     {
         var game = AutoplayGame.Start(5, CheckpointLevel);
         game.Host.Fakes.Resources.Set("Level_6", CheckpointLevel);
+        Goals.FirstWinPaid(game.Host.Fakes.Prefs); // else the win buys plot 1 and the bot goes to the city
         Assert.True(game.RunUntilWon(30f), "level 5 not won:\n" + game.LogText);
         var fifth = game.Game;
         Assert.True(fifth.RatePanel!.ActiveSelf, "every fifth level asks for a rating first");

@@ -53,6 +53,7 @@ public class CityAutoplayTests
     {
         var game = AutoplayGame.Start(1, ShortLevel);
         game.Host.Fakes.Resources.Set("Level_2", ShortLevel);
+        Goals.FirstWinPaid(game.Host.Fakes.Prefs);
         Assert.True(game.Host.RunUntil(() => game.Tally.LevelsWon == 1 && game.Game.Level_No == 2, 60f), game.LogText);
         Assert.Equal(SceneNames.Play, game.Host.World.Scenes.ActiveName);
     }

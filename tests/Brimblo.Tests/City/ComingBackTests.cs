@@ -30,8 +30,9 @@ public class ComingBackTests
         Assert.True(city.Props.propGroupDatas[PropGroupIndex.Of(AssetType.Plot2, PropGroup.PropGroup1)].propObject!.ActiveSelf);
 
         // Plot 2 had three whole intervals at 5 + 5; plot 1 had no start and begins now.
-        Assert.Equal(50 + 3 * 10, Global_Variable.Total_Coins);
-        Assert.Equal("80", HomeController.Instance!.coinText!.Content);
+        // The owned plots earn the first-plot achievement at the first payout.
+        Assert.Equal(50 + 3 * 10 + Goals.Coins("plot-1"), Global_Variable.Total_Coins);
+        Assert.Equal(Global_Variable.Total_Coins.ToString(), HomeController.Instance!.coinText!.Content);
         var away = city.World.FindComponent<WhileAwayPanel>()!;
         Assert.True(away.panel!.ActiveSelf);
         Assert.Equal(CityCatalogue.Plots[1].Name + ": +30", away.linesText!.Content);

@@ -44,7 +44,7 @@ public class PlotPurchaseTests
         city.Tap(0);
         int transactions = city.Prefs.TransactionCount;
         city.Plots.PurchasePlot();
-        Assert.Equal(0, Global_Variable.Total_Coins);
+        Assert.Equal(Goals.Coins("plot-1"), Global_Variable.Total_Coins);
         Assert.True(Statics.IsPlotPurchased(0));
         Assert.Equal(1, city.Prefs.GetInt("PlayerPrefTimerForPlotReady0"));
         // The purchase and the start of the plot's reward timer in one.
@@ -100,7 +100,7 @@ public class PlotPurchaseTests
         {
             PlotPurchaseManager.purchaseSuccedded -= listener;
         }
-        Assert.Equal([$"1 coins {1000 - CityCatalogue.Plots[1].Price} owned True ready 0 built False"], heard);
+        Assert.Equal([$"1 coins {1000 - CityCatalogue.Plots[1].Price + Goals.Coins("plot-1")} owned True ready 0 built False"], heard);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class PropPurchaseTests
 
         city.Props.AttemptPurchase(Group);
 
-        Assert.Equal(0, Global_Variable.Total_Coins);
+        Assert.Equal(Goals.Coins("plot-1"), Global_Variable.Total_Coins); // its plot is owned: paid at the first event
         Assert.Equal(0, city.Prefs.GetInt("Plot3PropGroup2", -1));
         Assert.Equal(transactions + 1, city.Prefs.TransactionCount);
         Assert.Equal([Purchases.BackupReason], city.Prefs.BackupsSoon);

@@ -55,7 +55,7 @@ public class PlaySceneBindingsTests
 
         finish.GameWin();
         Assert.True(_host.RunUntil(() => Game.winPanel!.ActiveSelf, 3f));
-        Assert.Equal("10", FinishLinePanels.WinCoinText(Game.winPanel)!.Content);
+        Assert.Equal((10 + Goals.FirstCleanWin).ToString(), FinishLinePanels.WinCoinText(Game.winPanel)!.Content);
         Assert.Equal("1", FinishLinePanels.WinLevelText(Game.winPanel)!.Content);
 
         var before = Game;

@@ -144,7 +144,7 @@ public class SkinControllerTests
 
         scene.Press(skin);
 
-        Assert.Equal(0, Global_Variable.Total_Coins);
+        Assert.Equal(Goals.Coins("skin-1"), Global_Variable.Total_Coins);
         Assert.Equal(1, scene.Prefs.GetInt(PrefKeys.Ball(skin)));
         Assert.Equal(skin, scene.Prefs.GetInt(PrefKeys.BallNo));
         Assert.Equal(skin, scene.Shop.current_ball);
@@ -260,7 +260,7 @@ public class SkinControllerTests
         Assert.Equal("200", shop.Coin_text!.Content);
 
         Assert.True(ui.Click(widgets.Entries[1].GameObject));
-        Assert.Equal(0, Global_Variable.Total_Coins);
+        Assert.Equal(Goals.Coins("skin-1"), Global_Variable.Total_Coins);
         Assert.Same(game.All_Player_Texture[1], game.Player_Mat!.MainTexture);
         Assert.Same(shop.All_Balls[1].Transform.GetChild(0).GameObject.GetComponent<Image>()!.Texture, shop.Ball_Image!.Texture);
 
@@ -272,10 +272,10 @@ public class SkinControllerTests
         Assert.True(host.RunUntil(() => !hint.ActiveSelf, 2f), "the note never went");
 
         Assert.True(ui.Click(widgets.FreeCoins.GameObject));
-        Assert.Equal(50, Global_Variable.Total_Coins);
+        Assert.Equal(50 + Goals.Coins("skin-1"), Global_Variable.Total_Coins);
         Assert.True(host.RunUntil(() => !shop.Coins_Animation!.ActiveSelf, 6f), "the free coins never landed");
-        Assert.Equal("50", shop.Coin_text.Content);
-        Assert.Equal("50", game.Coin_text!.Content);
+        Assert.Equal((50 + Goals.Coins("skin-1")).ToString(), shop.Coin_text.Content);
+        Assert.Equal((50 + Goals.Coins("skin-1")).ToString(), game.Coin_text!.Content);
 
         Assert.True(ui.Click(panel.Transform.GetChild(0).GameObject));
         Assert.True(host.RunUntil(() => !panel.ActiveSelf, 0.5f), "the shop never closed");

@@ -22,7 +22,7 @@ public class FinishLineTests
         Assert.True(play.Finish.finish);
         Assert.Equal(4, play.Finish.Level_No);
         Assert.Equal(5, play.Fakes.Prefs.GetInt(PrefKeys.CurrentLevel, 0));
-        Assert.Equal(110, Global_Variable.Total_Coins);
+        Assert.Equal(110 + Goals.FirstCleanWin, Global_Variable.Total_Coins);
         Assert.True(runner.characterAnimator!.GetBool("Dance"));
         Assert.True(runner.cubeObject!.ActiveSelf);
         Assert.Same(runner.cubeObject.Transform.GetChild(0).GameObject, play.Camera.target_Transform);
@@ -36,7 +36,7 @@ public class FinishLineTests
         Assert.True(play.Host.RunUntil(() => play.Game.winPanel!.ActiveSelf, 3f));
         Assert.False(play.Game.PlayPanel!.ActiveSelf);
         Assert.False(play.Game.RatePanel!.ActiveSelf);
-        Assert.Equal("110", PlayFixture.Child(play.Game.winPanel!, 0, 1).GetComponent<Text>()!.Content);
+        Assert.Equal((110 + Goals.FirstCleanWin).ToString(), PlayFixture.Child(play.Game.winPanel!, 0, 1).GetComponent<Text>()!.Content);
         Assert.Equal("4", PlayFixture.Child(play.Game.winPanel!, 2).GetComponent<Text>()!.Content);
 
         // Only one win a run: touching the line again pays nothing.
@@ -44,7 +44,7 @@ public class FinishLineTests
         play.Host.Step();
         runner.Transform.Position = PlayFixture.FinishPlace;
         play.Host.Step();
-        Assert.Equal(110, Global_Variable.Total_Coins);
+        Assert.Equal(110 + Goals.FirstCleanWin, Global_Variable.Total_Coins);
         Assert.Equal(5, play.Fakes.Prefs.GetInt(PrefKeys.CurrentLevel, 0));
     }
 

@@ -42,7 +42,7 @@ public sealed class GameEventsTests
 
         Win(host.World);
 
-        Assert.Equal(finishLine.WinCoins, Global_Variable.Total_Coins);
+        Assert.Equal(finishLine.WinCoins + Goals.FirstCleanWin, Global_Variable.Total_Coins);
         Assert.Equal(2, host.Fakes.Prefs.GetInt(PrefKeys.CurrentLevel));
         Assert.True(host.Fakes.Log.Contains("A listener of LevelWon failed"));
     }
@@ -50,7 +50,11 @@ public sealed class GameEventsTests
     private static List<string> Listen()
     {
         var heard = new List<string>();
-        GameEvents.CoinsChanged += e => heard.Add($"coins {e.Source} {e.Amount}");
+        // The goals' own payouts are theirs to test.
+        GameEvents.CoinsChanged += e =>
+        {
+            if (e.Source is not (CoinSource.Stars or CoinSource.Achievement)) heard.Add($"coins {e.Source} {e.Amount}");
+        };
         GameEvents.LevelWon += e => heard.Add($"won {e.Level} {e.KnockOuts} {e.Continues} {e.Replay}");
         GameEvents.KnockedOut += e => heard.Add($"knocked out {e.Level}");
         GameEvents.Continued += e => heard.Add($"continued {e.Level}");

@@ -22,6 +22,7 @@ public sealed class InterruptedPurchaseTests : IDisposable
     public static TheoryData<string, string, Action<World>> Purchases => new()
     {
         { "plot", "PlayerPrefs_plot_purchased_0", BuyPlot },
+        { "plot after its achievement was paid", "PlayerPrefTimerForPlotReady0", BuyPlot },
         { "prop group", "Plot1PropGroup1", BuyGroup },
         { "ball skin", "Ball_3", BuySkin },
         { "win", PrefKeys.CurrentLevel, static world => world.CreateObject("Finish").AddComponent<finishLine>().GameWin() },
@@ -34,7 +35,7 @@ public sealed class InterruptedPurchaseTests : IDisposable
         using (var file = SqlitePreferenceStore.Open(StorePath, _log))
         {
             file.SetInt(PrefKeys.TotalCoins, Coins);
-            file.SetInt("PlayerPrefs_plot_purchased_0", what == "plot" ? -1 : 0);
+            file.SetInt("PlayerPrefs_plot_purchased_0", what.StartsWith("plot", StringComparison.Ordinal) ? -1 : 0);
             var dying = new DyingStore(file, recordKey);
             var host = new HeadlessHost(new TestServices { PrefsOverride = dying });
             BrimbloGame.Install(host.World);
@@ -56,6 +57,10 @@ public sealed class InterruptedPurchaseTests : IDisposable
         Assert.Equal(-1, reopened.GetInt(recordKey, -1));
         Assert.False(reopened.HasKey("PlayerPrefTimerForPlotReady0") && what == "plot");
         Assert.Equal(0, reopened.GetInt(PrefKeys.BallNo));
+        if (what.StartsWith("plot", StringComparison.Ordinal)) Assert.Equal(-1, reopened.GetInt("PlayerPrefs_plot_purchased_0", -1));
+        // Stars, counters and achievements the cut-off effect completed were in its transaction too.
+        Assert.DoesNotContain(reopened.Entries(), e => e.Key.StartsWith("Stat_", StringComparison.Ordinal) ||
+            e.Key.StartsWith("Stars_", StringComparison.Ordinal) || e.Key.StartsWith("Achievement_", StringComparison.Ordinal));
     }
 
     private static void BuyPlot(World world)
