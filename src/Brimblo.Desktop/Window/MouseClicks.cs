@@ -8,20 +8,20 @@ namespace Brimblo.Desktop.Window;
 /// <summary>
 /// Mouse presses as they happen, not only the button's state once a frame: a click whose press and release
 /// both come between two frames (a touchpad tap) is otherwise lost. raylib keeps no such record, so this
-/// listens to the window system's button events beside raylib: it finds the windowing library's calls in
-/// raylib's own symbol table (Linux builds list them), sets its own button callback and hands every event on
-/// to raylib's. Where that cannot be done, presses are only seen as the state once a frame.
+/// listens to the window system beside raylib. On Linux it finds the windowing library's calls in raylib's own
+/// symbol table (Linux builds list them), sets its own button callback and hands every event on to raylib's; on
+/// Windows it hears the window's own messages. Where neither can be done, presses are only seen as the state once
+/// a frame.
 /// </summary>
 internal static unsafe class MouseClicks
 {
     private const string SetCallback = "glfwSetMouseButtonCallback";
     private const string CurrentWindow = "glfwGetCurrentContext";
     private const string Exported = "InitWindow";
-    private const int ButtonCount = 8;
     private const int Press = 1;
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
-    private static readonly bool[] Pressed = new bool[ButtonCount];
+    private static readonly ButtonPresses Presses = new();
 
     /// <summary>Events are being heard.</summary>
     public static bool Listening { get; private set; }
@@ -30,6 +30,11 @@ internal static unsafe class MouseClicks
     public static void Listen(ILog log)
     {
         if (Listening) return;
+        if (OperatingSystem.IsWindows())
+        {
+            Listening = WindowsMessageHook.Listen((nint)Raylib.GetWindowHandle(), Presses, log);
+            return;
+        }
         if (!OperatingSystem.IsLinux() || !TryFindCalls(out var setCallback, out var currentWindow))
         {
             log.Info("Quick clicks between two frames are seen only when they last into a frame on this system.");
@@ -43,18 +48,12 @@ internal static unsafe class MouseClicks
     }
 
     /// <summary>True when <paramref name="button"/> went down since the last call; clears the record.</summary>
-    public static bool TakePress(MouseButton button)
-    {
-        int index = (int)button;
-        if (index is < 0 or >= ButtonCount || !Pressed[index]) return false;
-        Pressed[index] = false;
-        return true;
-    }
+    public static bool TakePress(MouseButton button) => Presses.Take((int)button);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        if (action == Press && button is >= 0 and < ButtonCount) Pressed[button] = true;
+        if (action == Press) Presses.Press(button);
         if (_raylibCallback != null) _raylibCallback(window, button, action, mods);
     }
 

@@ -93,6 +93,7 @@ public sealed class WindowHost
         // Closed by the player: the last frame is already on screen, so draw it once more to keep it.
         if (_services.Settings.Screenshot is not null && !_screenshotTaken) DrawFrame(last: true);
         if (_drawFailures > 1) _log.Error($"Drawing failed in {_drawFailures} frames.");
+        if (_input.QuickClicks > 0) _log.Info($"{_input.QuickClicks} quick clicks came and went between two frames.");
         _frameTimes?.Write(_log);
         World.Draw = null;
     }

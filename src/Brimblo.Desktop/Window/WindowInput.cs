@@ -44,6 +44,9 @@ public sealed class WindowInput : IInputSource
     /// <summary>This frame's key presses, shared with the window's own keys (full screen).</summary>
     public KeyPresses Presses { get; } = new();
 
+    /// <summary>Clicks whose press and release both came between two frames, counted since the window opened.</summary>
+    public int QuickClicks { get; private set; }
+
     public void Read(RawInput raw)
     {
         raw.PointerPosition = Cursor();
@@ -55,7 +58,11 @@ public sealed class WindowInput : IInputSource
         if (!focused) return;
 
         if (Raylib.IsMouseButtonDown(MouseButton.Left)) raw.Fingers.Add((MouseFinger, raw.PointerPosition));
-        else if (clicked) raw.FingersTapped.Add((MouseFinger, raw.PointerPosition));
+        else if (clicked)
+        {
+            raw.FingersTapped.Add((MouseFinger, raw.PointerPosition));
+            QuickClicks++;
+        }
         raw.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (key, raylibKeys) in KeyPairs)
         {
