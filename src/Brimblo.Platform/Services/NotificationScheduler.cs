@@ -38,13 +38,16 @@ public sealed class NotificationScheduler : INotificationScheduler
     /// The scheduler of a player's machine: system timers unless the settings switch them off or the run is
     /// headless, which has nobody at the screen and must not leave timers behind on a test machine.
     /// </summary>
-    public static NotificationScheduler Create(GameSettings settings, IPersistentFiles files, ILocalClock clock, IRandom random, ILog log)
+    public static NotificationScheduler Create(GameSettings settings, IPersistentFiles files, ILocalClock clock, IRandom random, ILog log) =>
+        Create(settings, files, clock, random, log, RunningSystem.Current);
+
+    internal static NotificationScheduler Create(GameSettings settings, IPersistentFiles files, ILocalClock clock, IRandom random, ILog log,
+        DesktopSystem system)
     {
-        var timers = OperatingSystem.IsLinux()
-            ? new SystemdNotificationTimers(new ProcessCommandRunner(), ProgramSearch.OnPath, log)
-            : null;
+        var timers = SystemReminders.TimersFor(system, log);
         bool wanted = !settings.Headless && !string.Equals(settings.Get(SystemSetting), "off", StringComparison.OrdinalIgnoreCase);
         if (!wanted) log.Debug("System notifications are switched off: reminders show in the game only.");
+        else if (SystemReminders.WhyNone(system) is { } why) log.Info($"Reminders show in the game only: {why}.");
         return new NotificationScheduler(files, clock, random, log, timers, wanted, new OrderedWorker("Reminders", log).Post);
     }
 

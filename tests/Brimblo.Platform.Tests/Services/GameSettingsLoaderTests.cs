@@ -245,6 +245,16 @@ public sealed class GameSettingsLoaderTests : IDisposable
         Assert.Equal(expected, UserDataFolder.ForFreedesktop(xdgDataHome, "/home/bo"));
     }
 
+    [Theory]
+    [InlineData(DesktopSystem.Windows, "/users/bo/local/Brimblo")]
+    [InlineData(DesktopSystem.MacOS, "/home/bo/Library/Application Support/Brimblo")]
+    [InlineData(DesktopSystem.Linux, "/xdg/data/brimblo")]
+    [InlineData(DesktopSystem.Other, "/xdg/data/brimblo")]
+    public void Each_system_keeps_the_data_in_its_own_per_user_folder(DesktopSystem system, string expected)
+    {
+        Assert.Equal(expected, UserDataFolder.For(system, "/users/bo/local", "/home/bo", "/xdg/data"));
+    }
+
     private GameSettings LoadReporting(
         string[] args, out IReadOnlyList<string> problems, Dictionary<string, string>? environment = null, string? json = null)
     {

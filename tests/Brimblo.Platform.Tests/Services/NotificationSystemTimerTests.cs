@@ -190,4 +190,22 @@ public sealed class NotificationSystemTimerTests
         Assert.True(_log.Contains("switched off"));
         Assert.Single(scheduler.TakeDue());
     }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, true)]
+    [InlineData(DesktopSystem.Windows, false)]
+    [InlineData(DesktopSystem.MacOS, false)]
+    [InlineData(DesktopSystem.Other, false)]
+    public void Only_linux_has_a_reminder_service_and_elsewhere_one_line_says_reminders_stay_in_the_game(DesktopSystem system, bool hasService)
+    {
+        Assert.Equal(hasService, SystemReminders.TimersFor(system, _log) is not null);
+        if (hasService) return; // a scheduler with the real service would plan real timers on this machine
+
+        var settings = GameSettingsLoader.Load([], [], "/nonexistent/appsettings.json", _log);
+        var scheduler = NotificationScheduler.Create(settings, _files, _clock, _random, _log, system);
+        scheduler.Schedule(TimeSpan.Zero, "t", "m", Blue, NotificationIcon.Bell);
+
+        Assert.Single(_log.Lines, line => line.Text.StartsWith("Reminders show in the game only: ", StringComparison.Ordinal));
+        Assert.Single(scheduler.TakeDue());
+    }
 }
