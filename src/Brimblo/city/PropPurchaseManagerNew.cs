@@ -32,6 +32,8 @@ public sealed class PropPurchaseManagerNew : Component
             return;
         }
         var group = propGroupDatas[index];
+        // The row's button is off once the group is owned, but a second press in the same frame, a key or a bot may still come.
+        if (Statics.IsPurchased(Statics.Key(group.assetType, group.propGroup))) return;
         if (!Statics.HasEnoughMoney(group.purchasePrice))
         {
             if (Alive(HomeController.Instance)) HomeController.Instance.NotEnoughMoneyPanel?.SetActive(true);

@@ -45,6 +45,25 @@ public class PropPurchaseTests
     }
 
     [Fact]
+    public void A_group_already_owned_is_not_bought_again()
+    {
+        int price = CityCatalogue.Groups[Group].Price;
+        var city = CityOwningPlot3(2 * price);
+        int raised = 0;
+        PurchaseEvent count = _ => raised++;
+        PropPurchaseManagerNew.onPurchaseEvent += count;
+        city.Props.AttemptPurchase(Group);
+        int writes = city.Prefs.WriteCount;
+
+        city.Props.AttemptPurchase(Group);
+
+        PropPurchaseManagerNew.onPurchaseEvent -= count;
+        Assert.Equal(price, Global_Variable.Total_Coins);
+        Assert.Equal(writes, city.Prefs.WriteCount);
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
     public void After_a_restart_owned_groups_show_their_props_and_rows_their_owned_look()
     {
         var city = CityGame.Open(setUp: p => CityGame.OwnGroups(p, 0, 31));
