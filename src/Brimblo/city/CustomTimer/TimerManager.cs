@@ -21,7 +21,7 @@ public sealed class TimerManager : Component
     /// <summary>Every timer made, in making order; a cool-down's timer keeps its place after it is released.</summary>
     public readonly List<ISystemTimer?> myTimersList = [];
 
-    /// <summary>The last button index handed over.</summary>
+    /// <summary>The last button index handled; main thread only (each hand-over carries its own index).</summary>
     public int buttonIndex;
 
     /// <summary>The prompt the R key opens.</summary>
@@ -57,16 +57,17 @@ public sealed class TimerManager : Component
         timer.Start();
     }
 
-    /// <summary>On the main thread: counts the ended cool-down, stores button <see cref="buttonIndex"/> as cleared and shows it.</summary>
-    public void ActivateButton()
+    /// <summary>On the main thread: counts the ended cool-down, stores button <paramref name="index"/> as cleared and shows it.</summary>
+    public void ActivateButton(int index)
     {
+        buttonIndex = index;
         Services.Prefs.Transaction(() =>
         {
             TimerPrefs.SetTimerCount(true, Services.Log);
-            TimerPrefs.SetClearedButton(buttonIndex, true);
+            TimerPrefs.SetClearedButton(index, true);
         });
-        _counting.Remove(buttonIndex);
-        Show(buttonIndex, true);
+        _counting.Remove(index);
+        Show(index, true);
     }
 
     /// <summary>Hands button <see cref="buttonIndex"/> over again, as if its cool-down had just ended.</summary>
@@ -81,7 +82,6 @@ public sealed class TimerManager : Component
             var timer = myTimersList[coolDown.timerIndex];
             timer?.Stop();
             timer?.Dispose();
-            buttonIndex = coolDown.buttonIndex;
         }
         Services.Log.Info("Ending Timer");
         HandOver(coolDown.buttonIndex);
@@ -99,11 +99,7 @@ public sealed class TimerManager : Component
         {
             // Cleared before the queue is read: an index queued meanwhile raises the flag again.
             Volatile.Write(ref _upadateUI, false);
-            while (_ended.TryDequeue(out int index))
-            {
-                buttonIndex = index;
-                ActivateButton();
-            }
+            while (_ended.TryDequeue(out int index)) ActivateButton(index);
         }
         if (Input.WasPressed(Key.R)) OpenWipePrompt();
     }
@@ -139,8 +135,7 @@ public sealed class TimerManager : Component
                 CreateTimer((int)Math.Ceiling((end - now).TotalSeconds), i);
                 continue;
             }
-            buttonIndex = i;
-            ActivateButton();
+            ActivateButton(i);
         }
     }
 
