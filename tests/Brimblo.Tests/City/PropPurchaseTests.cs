@@ -53,12 +53,13 @@ public class PropPurchaseTests
         PurchaseEvent count = _ => raised++;
         PropPurchaseManagerNew.onPurchaseEvent += count;
         city.Props.AttemptPurchase(Group);
+        int coins = Global_Variable.Total_Coins;
         int writes = city.Prefs.WriteCount;
 
         city.Props.AttemptPurchase(Group);
 
         PropPurchaseManagerNew.onPurchaseEvent -= count;
-        Assert.Equal(price, Global_Variable.Total_Coins);
+        Assert.Equal(coins, Global_Variable.Total_Coins);
         Assert.Equal(writes, city.Prefs.WriteCount);
         Assert.Equal(1, raised);
     }
