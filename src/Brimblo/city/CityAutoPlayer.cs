@@ -16,9 +16,6 @@ public sealed class CityAutoPlayer : Component
     private const float GiveUpSeconds = 40f;
     private const float DragStep = 12f;
 
-    /// <summary>The home screen's button back to the runner.</summary>
-    public const string PlayButtonName = "PlayButton";
-
     // Where a drag may start, as fractions of the screen, tried in this order.
     private static readonly (float X, float Y)[] s_dragStarts =
         [(0.5f, 0.5f), (0.5f, 0.62f), (0.3f, 0.5f), (0.7f, 0.5f), (0.5f, 0.4f), (0.3f, 0.62f), (0.7f, 0.62f), (0.3f, 0.4f), (0.7f, 0.4f)];
@@ -33,10 +30,11 @@ public sealed class CityAutoPlayer : Component
     private bool _leaving;
     private bool _finishedOnArrival;
 
-    // The city's own parts the bot reads, found once: a search walks every component of the world.
+    /// <summary>The city's plots and widgets, which the bot taps.</summary>
+    public CityWidgets? widgets;
+
+    // Found once: a search walks every component of the world.
     private ArrivalView? _arrival;
-    private WhileAwayPanel? _awayReport;
-    private UI_Prop_Setter? _rows;
     private RenovationOffer? _renovation;
 
     protected override void OnCreated()
@@ -71,11 +69,11 @@ public sealed class CityAutoPlayer : Component
 
     private void Act()
     {
-        if (!Alive(PlotPurchaseManager.instance) || !Alive(ObjectClickManager.instance)) return;
+        if (widgets is not { } ui || !Alive(PlotPurchaseManager.instance) || !Alive(ObjectClickManager.instance)) return;
         var seller = PlotPurchaseManager.instance;
         // A note over the town first: what the plots paid while away, or the coins that did not reach.
-        var note = (_awayReport ??= World.FindComponent<WhileAwayPanel>())?.panel is { ActiveInHierarchy: true } away ? away
-            : seller.notEnoughMoneyPopUp is { ActiveInHierarchy: true } sorry ? sorry : null;
+        var note = ui.Away.panel is { ActiveInHierarchy: true } away ? away
+            : ui.PopUps.NotEnough is { ActiveInHierarchy: true } sorry ? sorry : null;
         if (note is not null)
         {
             TapButton(note.GetComponentInChildren<Button>());
@@ -83,13 +81,13 @@ public sealed class CityAutoPlayer : Component
         }
         if (ObjectClickManager.instance.ShownPanel() is { } panel)
         {
-            TapButton(CheapestRow(panel) ?? panel.Find("CloseButton")?.GetComponent<Button>());
+            TapButton(CheapestRow(ui, panel) ?? CloseButtonOf(ui, panel));
             return;
         }
-        if (seller.purchasePopUp is { ActiveInHierarchy: true } popUp)
+        if (ui.PopUps.Purchase.ActiveInHierarchy)
         {
             bool pays = Statics.HasEnoughMoney(CityCatalogue.Plots[seller.plotID].Price) && CityOffers.IsPlotOnOffer(seller.plotID);
-            TapButton(popUp.Find(pays ? "Window/BuyButton" : "Window/CloseButton")?.GetComponent<Button>());
+            TapButton(pays ? ui.PopUps.Buy : ui.PopUps.Close);
             return;
         }
         // A town finished when the bot came is renovated: the offer, then Renovate in its prompt; the city opens again on
@@ -113,15 +111,15 @@ public sealed class CityAutoPlayer : Component
             Leave();
             return;
         }
-        TapPlot(seller, plot);
+        TapPlot(ui, plot);
     }
 
-    private Button? CheapestRow(GameObject panel)
+    private static Button? CheapestRow(CityWidgets ui, GameObject panel)
     {
         Button? best = null;
         int bestPrice = int.MaxValue;
-        var rows = (_rows ??= World.FindComponent<UI_Prop_Setter>())?.propUpgradePanelData ?? [];
-        for (int i = 0; i < rows.Length; i++)
+        var rows = ui.Upgrades.Rows;
+        for (int i = 0; i < rows.Count; i++)
         {
             if (rows[i].upgradeButton is not { Interactable: true } button || !button.Transform.IsChildOf(panel.Transform)) continue;
             if (CityCatalogue.Groups[i].Price < bestPrice && Statics.HasEnoughMoney(CityCatalogue.Groups[i].Price)) (best, bestPrice) = (button, CityCatalogue.Groups[i].Price);
@@ -129,11 +127,17 @@ public sealed class CityAutoPlayer : Component
         return best;
     }
 
-    private void TapPlot(PlotPurchaseManager seller, int plot)
+    private static Button? CloseButtonOf(CityWidgets ui, GameObject panel)
+    {
+        for (int plot = 0; plot < ui.Upgrades.Panels.Count; plot++)
+            if (ui.Upgrades.Panels[plot] == panel) return ui.Upgrades.CloseButtons[plot];
+        return null;
+    }
+
+    private void TapPlot(CityWidgets ui, int plot)
     {
         if (Camera.Main(World) is not { } camera) return;
-        var root = seller.emptyPlots[plot]?.Transform.Parent;
-        if (root is null) return;
+        var root = ui.Plots[plot].Root.Transform;
         var screen = camera.WorldToScreenPoint(root.Position);
         var at = new Vector2(screen.X, screen.Y);
         if (screen.Z > 0f && InView(at) && World.Ui.HitTest(at) is null && HitsPlot(camera, at, root.GameObject))
@@ -204,8 +208,7 @@ public sealed class CityAutoPlayer : Component
 
     private void Leave()
     {
-        var play = World.Objects.FirstOrDefault(o => o.Name == PlayButtonName && o.ActiveInHierarchy)?.GetComponent<Button>();
-        TapButton(play);
+        TapButton(widgets?.Home.Play);
         _leaving = _tapping;
     }
 

@@ -29,6 +29,9 @@ public sealed class HomeController : Component
     /// <summary>The pop-ups and cards that open over the upgrade panels; a back press closes them first.</summary>
     public GameObject?[] popUps = [];
 
+    /// <summary>The scene's plots and widgets as its builders made them.</summary>
+    public CityWidgets? widgets;
+
     /// <summary>The number the counter shows while it counts.</summary>
     public int coin;
 

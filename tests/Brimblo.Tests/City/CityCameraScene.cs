@@ -81,7 +81,7 @@ internal sealed class CityCameraScene
             Panels[i] = world.CreateObject($"Upgrade panel {i + 1}");
             Panels[i].SetActive(false);
         }
-        CityCameraRig.FlyToPlots(Panels);
+        CityCameraRig.FlyToPlots(Panels, []);
         Movements.rewardButtons = RewardButtons;
 
         // At the bottom middle of the screen: x 170 to 370, y 37 to 113.

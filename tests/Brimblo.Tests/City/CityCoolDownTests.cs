@@ -10,9 +10,11 @@ public sealed class CityCoolDownTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static void Press(HeadlessHost host, string path) => host.World.Find(path)!.GetComponent<Button>()!.OnClick.Invoke();
+    private static CoolDownWidgets CoolDowns(HeadlessHost host) => CityGame.WidgetsOf(host.World).CoolDowns;
 
-    private static GameObject Prompt(HeadlessHost host) => host.World.FindComponent<TimerManager>()!.wipePrompt!.panel!;
+    private static GameObject Prompt(HeadlessHost host) => CoolDowns(host).Prompt.panel!;
+
+    private static string Loss(HeadlessHost host) => CoolDowns(host).Prompt.lossText!.Content;
 
     private static void Progress(IPreferenceStore prefs)
     {
@@ -26,9 +28,9 @@ public sealed class CityCoolDownTests : IDisposable
     public void The_gift_pays_and_goes_away_until_its_cool_down_ends()
     {
         var city = CityGame.Open(coins: 5);
-        var gift = city.World.Find("Canvas/GiftLayer/GiftButton")!;
+        var gift = CoolDowns(city.Host).Gift.GameObject;
 
-        Press(city.Host, "Canvas/GiftLayer/GiftButton");
+        CoolDowns(city.Host).Gift.OnClick.Invoke();
 
         Assert.Equal(5 + CityPrices.GiftCoins, Global_Variable.Total_Coins);
         Assert.False(gift.ActiveSelf);
@@ -48,10 +50,9 @@ public sealed class CityCoolDownTests : IDisposable
         city.Host.TapKey(Key.R);
 
         Assert.True(Prompt(city.Host).ActiveSelf);
-        Assert.Equal(WipePrompt.Title, city.World.Find("Canvas/WipePrompt/Window/Title")!.GetComponent<Text>()!.Content);
-        Assert.Equal("You will lose 1250 coins,\nlevel 12 and 2 plots.",
-            city.World.Find("Canvas/WipePrompt/Window/Loss")!.GetComponent<Text>()!.Content);
-        Press(city.Host, "Canvas/WipePrompt/Window/KeepButton");
+        Assert.Equal(WipePrompt.Title, CoolDowns(city.Host).PromptTitle.Content);
+        Assert.Equal("You will lose 1250 coins,\nlevel 12 and 2 plots.", Loss(city.Host));
+        CoolDowns(city.Host).Keep.OnClick.Invoke();
         city.Host.TapKey(Key.R);
         city.Host.TapKey(Key.Back);
 
@@ -73,7 +74,7 @@ public sealed class CityCoolDownTests : IDisposable
         host.Step();
 
         host.TapKey(Key.R);
-        Press(host, "Canvas/WipePrompt/Window/EraseButton");
+        CoolDowns(host).Erase.OnClick.Invoke();
         host.Step(3);
 
         Assert.False(store.HasKey(PrefKeys.TotalCoins));
@@ -100,12 +101,12 @@ public sealed class CityCoolDownTests : IDisposable
         host.Step();
 
         host.TapKey(Key.R);
-        Press(host, "Canvas/WipePrompt/Window/EraseButton");
+        CoolDowns(host).Erase.OnClick.Invoke();
         host.Step();
 
         Assert.Equal(1250, store.GetInt(PrefKeys.TotalCoins));
         Assert.True(Prompt(host).ActiveSelf);
-        Assert.Equal(WipePrompt.NoBackup, host.World.Find("Canvas/WipePrompt/Window/Loss")!.GetComponent<Text>()!.Content);
+        Assert.Equal(WipePrompt.NoBackup, Loss(host));
         Assert.Equal(CityScene.Name, host.World.Scenes.ActiveName);
     }
 }

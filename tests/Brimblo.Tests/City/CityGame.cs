@@ -19,6 +19,8 @@ internal sealed class CityGame
 
     public PropPurchaseManagerNew Props => World.FindComponent<PropPurchaseManagerNew>()!;
 
+    public CityWidgets Widgets => WidgetsOf(World);
+
     public GameObject PopUp => Plots.purchasePopUp!;
 
     public GameObject NotEnough => Plots.notEnoughMoneyPopUp!;
@@ -56,6 +58,9 @@ internal sealed class CityGame
         Host.Input.Release();
         Host.Step();
     }
+
+    /// <summary>The plots and widgets of the city scene loaded in <paramref name="world"/>.</summary>
+    public static CityWidgets WidgetsOf(World world) => world.FindComponent<HomeController>()!.widgets!;
 
     public static void OwnGroups(IPreferenceStore prefs, int from, int to)
     {

@@ -31,17 +31,16 @@ public class CityModelTests
     [Fact]
     public void The_next_sets_lots_look_locked_until_it_opens_and_the_others_are_for_sale_from_the_start()
     {
-        var closed = CityGame.Open();
-        var lots = closed.Plots.emptyPlots;
-        for (int i = 0; i < lots.Length; i++)
+        var closed = CityGame.Open().Widgets.Plots;
+        for (int i = 0; i < closed.Count; i++)
         {
             bool locked = i >= PlotPurchaseManager.FirstSetPlots;
-            Assert.Equal(!locked, lots[i]!.Find("ForSale")!.ActiveInHierarchy);
-            Assert.Equal(locked, lots[i]!.Find("Locked")?.ActiveInHierarchy ?? false);
+            Assert.Equal(!locked, closed[i].ForSale.ActiveInHierarchy);
+            Assert.Equal(locked, closed[i].LockSign?.ActiveInHierarchy ?? false);
         }
-        var open = CityGame.Open(setUp: prefs => CityGame.OwnGroups(prefs, 0, PropGroupIndex.FirstOf(AssetType.Plot5)));
-        Assert.All(open.Plots.emptyPlots, lot => Assert.True(lot!.Find("ForSale")!.ActiveInHierarchy));
-        Assert.All(open.Plots.emptyPlots.Skip(PlotPurchaseManager.FirstSetPlots), lot => Assert.False(lot!.Find("Locked")!.ActiveInHierarchy));
+        var open = CityGame.Open(setUp: prefs => CityGame.OwnGroups(prefs, 0, PropGroupIndex.FirstOf(AssetType.Plot5))).Widgets.Plots;
+        Assert.All(open, plot => Assert.True(plot.ForSale.ActiveInHierarchy));
+        Assert.All(open.Skip(PlotPurchaseManager.FirstSetPlots), plot => Assert.False(plot.LockSign!.ActiveInHierarchy));
     }
 
     [Fact]

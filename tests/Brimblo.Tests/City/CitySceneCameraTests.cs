@@ -99,7 +99,7 @@ public class CitySceneCameraTests
     {
         var city = CityGame.Open();
         city.Host.Step();
-        var face = city.Plots.emptyPlots[0]!.Find("ForSale/SaleSign/Face")!.Transform;
+        var face = city.Widgets.Plots[0].SaleFace.Transform;
         var toCamera = Vector3.Normalize(Camera.Transform.Position - face.Position);
         Assert.Equal(1f, Vector3.Dot(face.Forward, toCamera), 4);
     }

@@ -133,8 +133,7 @@ public class StartGameFlowTests
         Assert.NotNull(Camera.Main(play.World));
         Assert.NotNull(play.World.FindComponent<DirectionalLight>());
 
-        var back = play.World.Objects.Single(o => o.Name == "PlayButton");
-        Assert.True(play.World.Ui.Click(back));
+        Assert.True(play.World.Ui.Click(play.World.FindComponent<Brimblo.City.HomeController>()!.widgets!.Home.Play.GameObject));
         Assert.True(play.Host.RunUntil(() => play.World.Scenes.ActiveName == SceneNames.Play, 1f));
         Assert.True(play.Host.RunUntil(() => Component.Alive(PlayerRun.Instance), 1f));
     }

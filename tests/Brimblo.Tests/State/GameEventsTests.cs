@@ -78,7 +78,7 @@ public sealed class GameEventsTests
         finish.GameWin();
     }
 
-    private static GameObject SkinPanel(World world) => world.Objects.First(o => o.Name == "SkinPanel");
+    private static GameObject SkinPanel(World world) => world.FindComponent<StartGame>()!.widgets!.Menu.Skins.Panel;
 
     private static void BuySkin(World world)
     {

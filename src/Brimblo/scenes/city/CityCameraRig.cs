@@ -62,13 +62,10 @@ public static class CityCameraRig
     }
 
     /// <summary>Each upgrade panel flies the camera to its plot while it shows; its close control waits while the camera flies.</summary>
-    public static void FlyToPlots(GameObject[] upgradePanels)
+    public static void FlyToPlots(IReadOnlyList<GameObject> upgradePanels, IEnumerable<Button> closeButtons)
     {
-        for (int i = 0; i < upgradePanels.Length; i++)
-        {
-            upgradePanels[i].AddComponent<InvokeCameraMovement>().plotIndex = i;
-            upgradePanels[i].Find("CloseButton")?.AddComponent<DisableIfCameraMoving>();
-        }
+        for (int i = 0; i < upgradePanels.Count; i++) upgradePanels[i].AddComponent<InvokeCameraMovement>().plotIndex = i;
+        foreach (var close in closeButtons) close.GameObject.AddComponent<DisableIfCameraMoving>();
     }
 
     /// <summary>
@@ -79,7 +76,7 @@ public static class CityCameraRig
     {
         foreach (var plot in plots)
         {
-            foreach (var face in (ReadOnlySpan<GameObject?>)[plot.ForSale.Find("SaleSign/Face"), plot.LockSign?.Find("LockedSign/Face")])
+            foreach (var face in (ReadOnlySpan<GameObject?>)[plot.SaleFace, plot.LockFace])
             {
                 if (face is not null) face.AddComponent<LookAtCamera>().cameraTransform = camera.Transform;
             }

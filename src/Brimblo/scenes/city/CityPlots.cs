@@ -29,8 +29,8 @@ public static class CityPlots
         tap.Center = new Vector3(0f, row.TapHeight / 2f, 0f);
 
         var empty = root.CreateChild("EmptyLot");
-        var forSale = LotModels.ForSale(empty, kit, lot, price);
-        var locked = plotIndex >= PlotPurchaseManager.FirstSetPlots ? LotModels.Locked(empty, kit, lot) : null;
+        var (forSale, saleFace) = LotModels.ForSale(empty, kit, lot, price);
+        var (locked, lockFace) = plotIndex >= PlotPurchaseManager.FirstSetPlots ? LotModels.Locked(empty, kit, lot) : (null, null);
 
         var built = root.CreateChild("Built");
         row.BuildBuilt(built, kit, lot);
@@ -43,6 +43,6 @@ public static class CityPlots
             row.Groups[g].BuildProps(props[g], kit);
             props[g].SetActive(false);
         }
-        return new PlotObjects(root, empty, forSale, locked, built, props);
+        return new PlotObjects(root, empty, forSale, locked, built, props, saleFace, lockFace);
     }
 }

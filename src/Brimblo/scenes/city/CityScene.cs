@@ -26,11 +26,12 @@ public static class CityScene
 
         // The home panel first: the upgrade panels and pop-ups open over it.
         var home = world.CreateObject("CityHome").AddComponent<HomeController>();
-        HomePanelLayout.Build(canvas, home, disc);
+        var homePanel = HomePanelLayout.Build(canvas, home, disc);
         // The gift sits with the home panel, so the pop-ups and the away report dim it like the counter.
         var giftLayer = Ui.Screen(canvas, "GiftLayer", shown: true);
         var hintLayer = Ui.Screen(canvas, "NextSetHintLayer", shown: true);
-        var (panels, rows) = UpgradePanelLayout.Build(canvas, disc);
+        var upgrades = UpgradePanelLayout.Build(canvas, disc);
+        GameObject[] panels = [.. upgrades.Panels];
         var popUps = PlotPopUpLayout.Build(canvas, disc);
         home.NotEnoughMoneyPanel = popUps.NotEnough;
         popUps.NotEnough.AddComponent<BackKeyCloses>();
@@ -38,22 +39,23 @@ public static class CityScene
         home.Base_Water = town.BaseWater;
         home.LowPolyWater_big = town.LowPolyWater;
         CityArrival.Build(world, camera);
-        CityCameraRig.FlyToPlots(panels);
+        CityCameraRig.FlyToPlots(panels, upgrades.CloseButtons);
         var away = WhileAwayPanelLayout.Build(canvas, disc);
         var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
         camera.rewardButtons = [.. timers.Select(t => t.rewardButton)];
         home.popUps = [popUps.Purchase, away.panel, .. timers.Select(t => t.infoObject)];
         CityCameraRig.FaceCamera(plots, camera);
         SellPlots(world, plots, popUps, timers);
-        SellProps(world, plots, rows, panels);
+        SellProps(world, plots, upgrades);
         MakeTappable(world, plots, panels);
         LockNextSet(world, hintLayer, plots);
         var renovation = RenovationLayout.Build(world, home.CityHomePanel!, canvas);
         home.popUps = [.. home.popUps, renovation.prompt!.panel];
-        CoolDownLayout.Build(world, giftLayer, canvas);
+        var coolDowns = CoolDownLayout.Build(world, giftLayer, canvas);
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         SaveNoticePanel.Build(world);
-        if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>();
+        home.widgets = new CityWidgets(plots, homePanel, popUps, upgrades, away, timers, coolDowns);
+        if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>().widgets = home.widgets;
     }
 
     private static void SellPlots(World world, PlotObjects[] plots, PlotPopUps popUps, TimeManager[] timers)
@@ -78,8 +80,9 @@ public static class CityScene
         Closes(popUps.NotEnoughClose, popUps.NotEnough);
     }
 
-    private static void SellProps(World world, PlotObjects[] plots, UI_Prop_Data[] rows, GameObject[] panels)
+    private static void SellProps(World world, PlotObjects[] plots, UpgradePanelWidgets upgrades)
     {
+        UI_Prop_Data[] rows = [.. upgrades.Rows];
         var seller = world.CreateObject("PropPurchaseManager").AddComponent<PropPurchaseManagerNew>();
         seller.propGroupDatas = new PropGroupData[PropGroupIndex.Count];
         for (int i = 0; i < PropGroupIndex.Count; i++)
@@ -97,10 +100,9 @@ public static class CityScene
             int index = i;
             rows[i].upgradeButton?.OnClick.AddListener(() => seller.AttemptPurchase(index));
         }
-        foreach (var panel in panels)
-            if (panel.Find("CloseButton")?.GetComponent<Button>() is { } close) Closes(close, panel);
+        for (int plot = 0; plot < upgrades.Panels.Count; plot++) Closes(upgrades.CloseButtons[plot], upgrades.Panels[plot]);
 
-        var setter = panels[0].Transform.Parent!.GameObject.AddComponent<UI_Prop_Setter>();
+        var setter = upgrades.Panels[0].Transform.Parent!.GameObject.AddComponent<UI_Prop_Setter>();
         setter.propUpgradePanelData = rows;
         setter.managerNew = seller;
     }

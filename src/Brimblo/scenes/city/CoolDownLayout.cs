@@ -16,7 +16,7 @@ public static class CoolDownLayout
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The gift button on <paramref name="buttonLayer"/>, the erase prompt over everything on <paramref name="canvas"/>.</summary>
-    public static TimerManager Build(World world, GameObject buttonLayer, GameObject canvas)
+    public static CoolDownWidgets Build(World world, GameObject buttonLayer, GameObject canvas)
     {
         var root = world.CreateObject("CoolDowns");
         var manager = root.AddComponent<TimerManager>();
@@ -32,15 +32,16 @@ public static class CoolDownLayout
         gift.buttonIndex = GiftButtonIndex;
         button.OnClick.AddListener(gift.Claim);
         manager.myButtons = [button.GameObject];
-        manager.wipePrompt = Prompt(root, canvas);
-        return manager;
+        var (prompt, title, erase, keep) = Prompt(root, canvas);
+        manager.wipePrompt = prompt;
+        return new CoolDownWidgets(manager, button, prompt, title, erase, keep);
     }
 
-    private static WipePrompt Prompt(GameObject root, GameObject canvas)
+    private static (WipePrompt, Text Title, Button Erase, Button Keep) Prompt(GameObject root, GameObject canvas)
     {
         var panel = Ui.Screen(canvas, "WipePrompt", shown: false, Palette.Backdrop);
         var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(880f, 760f), Palette.Card).GameObject;
-        Ui.Label(card, "Title", WipePrompt.Title, Top, new Vector2(0f, -110f), new Vector2(820f, 120f), 76, Palette.CardInk);
+        var title = Ui.Label(card, "Title", WipePrompt.Title, Top, new Vector2(0f, -110f), new Vector2(820f, 120f), 76, Palette.CardInk);
         var loss = Ui.Label(card, "Loss", "", Top, new Vector2(0f, -270f), new Vector2(800f, 150f), 46, Palette.CardInk);
         Ui.Label(card, "Backup", "A backup copy is kept in the game's data folder.", Top, new Vector2(0f, -400f),
             new Vector2(800f, 80f), 36, Palette.ButtonGrey);
@@ -52,6 +53,6 @@ public static class CoolDownLayout
         prompt.lossText = loss;
         erase.OnClick.AddListener(prompt.Confirm);
         keep.OnClick.AddListener(prompt.Cancel);
-        return prompt;
+        return (prompt, title, erase, keep);
     }
 }

@@ -11,7 +11,7 @@ public static class HomePanelLayout
 {
     private static readonly Vector2 Middle = new(0.5f);
 
-    public static void Build(GameObject canvas, HomeController home, Texture2D disc)
+    public static HomePanelWidgets Build(GameObject canvas, HomeController home, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "CityHomePanel", shown: true);
         home.CityHomePanel = panel;
@@ -26,5 +26,6 @@ public static class HomePanelLayout
         var play = Ui.Button(panel, "PlayButton", "Play", bottom, new Vector2(0f, 160f), new Vector2(520f, 160f),
             Palette.ButtonGreen, 80);
         play.OnClick.AddListener(home.LoadPlayScene);
+        return new HomePanelWidgets(panel, play);
     }
 }

@@ -7,7 +7,7 @@ public static class PlotBoard
 {
     public const float Lean = -20f;
 
-    /// <summary>A board <paramref name="height"/> tall showing <paramref name="face"/>, on a post, its foot at <paramref name="ground"/>.</summary>
+    /// <summary>A board <paramref name="height"/> tall showing <paramref name="face"/>, on a post, its foot at <paramref name="ground"/>; returns the face.</summary>
     public static GameObject Build(GameObject parent, CityKit kit, Vector3 ground, Texture2D face, float height, float raise,
         string name)
     {
@@ -19,7 +19,7 @@ public static class PlotBoard
         var panel = Shapes.Add(board, "Face", PrimitiveShape.Box, new Vector3(0f, raise + height / 2f, 0f),
             new Vector3(width, height, 0.8f), new Material(name) { Color = Color.White, MainTexture = face });
         panel.Transform.LocalEulerAngles = new Vector3(Lean, 0f, 0f);
-        return board;
+        return panel;
     }
 
     /// <summary>The plot's name board.</summary>

@@ -18,12 +18,13 @@ public static class UpgradePanelLayout
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
-    /// <summary>The panels by plot index (hidden), and their rows by prop-group index.</summary>
-    public static (GameObject[] Panels, UI_Prop_Data[] Rows) Build(GameObject canvas, Texture2D disc)
+    /// <summary>The panels (hidden) and their close buttons by plot index, and their rows by prop-group index.</summary>
+    public static UpgradePanelWidgets Build(GameObject canvas, Texture2D disc)
     {
         var holder = canvas.CreateChild("UpgradePanels");
         Ui.Rect(holder, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var panels = new GameObject[PropGroupIndex.PlotCount];
+        var closes = new Button[panels.Length];
         var rows = new UI_Prop_Data[PropGroupIndex.Count];
         for (int plot = 0; plot < panels.Length; plot++)
         {
@@ -33,14 +34,14 @@ public static class UpgradePanelLayout
                 new Vector2(0f, 20f + height / 2f), new Vector2(Width, height), Palette.Card).GameObject;
             Ui.Label(panel, "Title", CityCatalogue.Plots[plot].Name + " upgrades", Top, new Vector2(-60f, -75f), new Vector2(800f, 100f), 62,
                 Palette.CardInk);
-            Ui.Button(panel, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), Palette.ButtonRed, 60);
+            closes[plot] = Ui.Button(panel, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), Palette.ButtonRed, 60);
             int first = PropGroupIndex.FirstOf((AssetType)plot);
             for (int g = 0; g < count; g++)
                 rows[first + g] = Row(panel, first + g, -TitleHeight - RowHeight * (g + 0.5f), disc);
             panel.SetActive(false);
             panels[plot] = panel;
         }
-        return (panels, rows);
+        return new UpgradePanelWidgets(panels, closes, rows);
     }
 
     private static UI_Prop_Data Row(GameObject panel, int index, float y, Texture2D disc)
