@@ -5,7 +5,7 @@ namespace Brimblo.Tests.City;
 
 /// <summary>One purchase of a simulated player: what, when, for how much, and how long its added reward takes to pay it back.</summary>
 internal readonly record struct Purchase(string Item, int Plot, int Price, int AddedReward, double PaybackSeconds,
-    double BoughtAtSeconds, int WinsSoFar);
+    double BoughtAtSeconds, int WinsSoFar, int Round);
 
 /// <summary>
 /// A player simulated against the city's real rules (<see cref="Statics"/> on a store of its own) and its prices:
@@ -29,19 +29,28 @@ internal sealed class EconomyPace
 
     public double PlayHoursADay { get; }
 
-    public IReadOnlyList<Purchase> Run()
+    /// <summary>
+    /// Plays <paramref name="rounds"/> rounds: the first buys the whole town, and each further one starts with the
+    /// town's renovation (the real rule, on the visit that finished the town) and buys it again at the next tier.
+    /// </summary>
+    public IReadOnlyList<Purchase> Run(int rounds = 1)
     {
-        Global_Variable.Bind(new MemoryPreferenceStore(), new MemoryLog());
+        var log = new MemoryLog();
+        Global_Variable.Bind(new MemoryPreferenceStore(), log);
         double clock = 0, lastVisit = 0;
         int wins = 0;
-        while (Cheapest() is not null)
+        for (int round = 1; round <= rounds; round++)
         {
-            clock = NextWin(clock);
-            wins++;
-            Statics.ManageMoney(WinCoins, true);
-            if (Global_Variable.Total_Coins < Cheapest()!.Value.Price && clock - lastVisit < LookInSeconds) continue;
-            lastVisit = clock;
-            Visit(clock, wins);
+            if (round > 1 && !TownRenovation.Renovate(log)) throw new InvalidOperationException("the finished town could not be renovated");
+            while (Cheapest() is not null)
+            {
+                clock = NextWin(clock);
+                wins++;
+                Statics.ManageMoney(WinCoins, true);
+                if (Global_Variable.Total_Coins < Cheapest()!.Value.Price && clock - lastVisit < LookInSeconds) continue;
+                lastVisit = clock;
+                Visit(clock, wins, round);
+            }
         }
         return _bought;
     }
@@ -54,7 +63,7 @@ internal sealed class EconomyPace
         return next <= playEnd ? next : (Math.Floor(clock / Day) + 1) * Day + WinSeconds;
     }
 
-    private void Visit(double clock, int wins)
+    private void Visit(double clock, int wins, int round)
     {
         for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
         {
@@ -64,10 +73,10 @@ internal sealed class EconomyPace
             Statics.ManageMoney(Statics.CalculateReward(plot) * (int)intervals, true);
             _starts[plot] = clock;
         }
-        while (Cheapest() is { } offer && Statics.HasEnoughMoney(offer.Price)) Buy(offer, clock, wins);
+        while (Cheapest() is { } offer && Statics.HasEnoughMoney(offer.Price)) Buy(offer, clock, wins, round);
     }
 
-    private void Buy((int Plot, int Group, int Price) offer, double clock, int wins)
+    private void Buy((int Plot, int Group, int Price) offer, double clock, int wins, int round)
     {
         int before = Statics.CalculateReward(offer.Plot);
         Statics.ManageMoney(offer.Price, false);
@@ -86,7 +95,7 @@ internal sealed class EconomyPace
         // A plot adds its whole base reward; a group what it adds to its plot's.
         int added = offer.Group < 0 ? before : Statics.CalculateReward(offer.Plot) - before;
         double payback = offer.Price / (added / (double)CityCatalogue.Plots[offer.Plot].RewardSeconds);
-        _bought.Add(new Purchase(item, offer.Plot, offer.Price, added, payback, clock, wins));
+        _bought.Add(new Purchase(item, offer.Plot, offer.Price, added, payback, clock, wins, round));
     }
 
     // What the city offers now: plots not owned (the next set once it is open), groups of owned plots; cheapest first.
