@@ -11,8 +11,8 @@ internal sealed class ContactEvents
     private readonly List<Component> _listeners = [];
     private readonly Action<Component> _triggerHook;
     private readonly Action<Component> _collisionHook;
-    private Dictionary<ulong, ContactPair> _touching = [];
-    private Dictionary<ulong, ContactPair> _touchedBefore = [];
+    private PairTable<ContactPair> _touching = new();
+    private PairTable<ContactPair> _touchedBefore = new();
     private Collider? _other;
 
     public ContactEvents(World world)
@@ -25,16 +25,16 @@ internal sealed class ContactEvents
     /// <summary>Notes a pair found overlapping in this step.</summary>
     public void Report(ulong key, in ContactPair pair)
     {
-        _touching[key] = pair;
+        _touching.Set(key, pair);
         if (!_touchedBefore.ContainsKey(key)) _begun.Add(pair);
     }
 
     /// <summary>Ends the step: wakes bodies whose support went away, then reports the pairs that began.</summary>
     public void Finish()
     {
-        foreach (var (key, pair) in _touchedBefore)
+        for (int i = 0; i < _touchedBefore.Added; i++)
         {
-            if (pair.IsTrigger || _touching.ContainsKey(key)) continue;
+            if (!_touchedBefore.At(i, out ulong key, out var pair) || pair.IsTrigger || _touching.ContainsKey(key)) continue;
             pair.BodyA?.WakeUp();
             pair.BodyB?.WakeUp();
         }

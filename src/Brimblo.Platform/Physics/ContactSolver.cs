@@ -21,8 +21,8 @@ internal sealed class ContactSolver
     private readonly List<SolverPoint> _points = [];
     private readonly List<SolverPair> _pairs = [];
     // Each pair's normal impulse of the last step, to start from: resting contacts then settle in few iterations.
-    private Dictionary<ulong, float> _lastImpulses = [];
-    private Dictionary<ulong, float> _impulses = [];
+    private PairTable<float> _lastImpulses = new();
+    private PairTable<float> _impulses = new();
 
     /// <summary>Queues a contact; a null body is a side that does not give way (static, kinematic or asleep).</summary>
     public void Add(ulong key, in ContactManifold contact, Rigidbody? movableA, Rigidbody? movableB,
@@ -74,7 +74,7 @@ internal sealed class ContactSolver
             PushApart(pair);
             float total = 0f;
             for (int i = 0; i < pair.PointCount; i++) total += points[pair.FirstPoint + i].ImpulseNormal;
-            _impulses[pair.Key] = total;
+            _impulses.Set(pair.Key, total);
         }
         (_lastImpulses, _impulses) = (_impulses, _lastImpulses);
         _impulses.Clear();

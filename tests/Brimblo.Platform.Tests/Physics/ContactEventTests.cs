@@ -52,6 +52,34 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void Many_pairs_at_once_begin_once_each_while_they_last_and_again_when_they_come_back()
+    {
+        // More pairs than the contact set's first storage, held over many steps: the set grows and is reused every step.
+        const int Count = 120;
+        var zoneLog = new List<ContactRecorder>();
+        for (int i = 0; i < Count; i++)
+        {
+            var zone = _scene.Box("zone" + i, new Vector3(0f, 0.5f, 0f), new Vector3(4f, 2f, 4f));
+            zone.IsTrigger = true;
+            zoneLog.Add(zone.GameObject.AddComponent<ContactRecorder>());
+        }
+        var (runner, _) = Runner(kinematic: true);
+        var runnerLog = runner.AddComponent<ContactRecorder>();
+
+        runner.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        _scene.Host.Step(30);
+        Assert.Equal(Count, runnerLog.Seen.Count);
+        Assert.All(zoneLog, log => Assert.Equal(["trigger:feet"], log.Seen));
+
+        runner.Transform.Position = new Vector3(-5f, 0.5f, 0f);
+        _scene.Host.Step(3);
+        runner.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
+        _scene.Host.Step(30);
+        Assert.Equal(2 * Count, runnerLog.Seen.Count);
+        Assert.All(zoneLog, log => Assert.Equal(["trigger:feet", "trigger:feet"], log.Seen));
+    }
+
+    [Fact]
     public void A_hidden_or_disabled_collider_ends_the_overlap_so_it_can_begin_again()
     {
         var zone = _scene.Box("zone", new Vector3(0f, 0.5f, 0f));

@@ -2,7 +2,8 @@ namespace Brimblo;
 
 /// <summary>
 /// The twelve ball skins, drawn in code: each has its own colours and its own pattern, so no two look
-/// alike on the rolling balls. Each also has a round, shaded picture for the skin shop.
+/// alike on the rolling balls. Each also has a round, shaded picture for the skin shop. They are the same in
+/// every build of the play scene, so they are drawn once per run.
 /// </summary>
 public sealed class BallSkins
 {
@@ -10,7 +11,9 @@ public sealed class BallSkins
 
     private const int IconSize = 96;
 
-    public BallSkins()
+    private static readonly Lazy<BallSkins> s_shared = new(() => new BallSkins());
+
+    private BallSkins()
     {
         Textures = Patterns().Select((texture, i) =>
         {
@@ -19,6 +22,9 @@ public sealed class BallSkins
         }).ToList();
         Icons = Textures.Select(Icon).ToList();
     }
+
+    /// <summary>The skins every play scene shares.</summary>
+    public static BallSkins Shared => s_shared.Value;
 
     /// <summary>The price of each skin in coins, by skin number; the first is free.</summary>
     public static IReadOnlyList<int> Prices { get; } = [0, 200, 400, 600, 800, 1000, 1100, 1200, 1300, 1400, 1500, 1600];

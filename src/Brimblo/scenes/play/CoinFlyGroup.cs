@@ -23,6 +23,9 @@ public static class CoinFlyGroup
     private static readonly Color Groove = Color.FromBytes(196, 126, 14);
     private static readonly Color Shine = Color.FromBytes(255, 246, 200);
 
+    // The same in every build of the play scene: drawn once per run.
+    private static readonly Lazy<Texture2D> s_coinPicture = new(DrawCoinPicture);
+
     /// <summary>
     /// A hidden group under <paramref name="parent"/>, centred at <paramref name="position"/> from the
     /// anchor, whose coins fly to <paramref name="target"/>. Showing it plays the flight.
@@ -59,7 +62,9 @@ public static class CoinFlyGroup
     }
 
     /// <summary>A gold coin: a darker rim, a groove inside it, a face lit from the upper left and a shine.</summary>
-    public static Texture2D CoinPicture()
+    public static Texture2D CoinPicture() => s_coinPicture.Value;
+
+    private static Texture2D DrawCoinPicture()
     {
         var texture = new Texture2D(PictureSize, PictureSize) { Name = "coin" };
         float radius = PictureSize / 2f;

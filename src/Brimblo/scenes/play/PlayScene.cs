@@ -19,7 +19,7 @@ public static class PlayScene
         SkyAndSun(world);
         PlaceCamera(world);
 
-        var skins = new BallSkins();
+        var skins = BallSkins.Shared;
         var balls = Shapes.Material("Player", Color.White, skins.Textures[0]);
         var templates = new LevelTemplates(new LevelMaterials());
         var disc = Patterns.Disc();
