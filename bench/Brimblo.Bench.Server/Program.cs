@@ -6,8 +6,9 @@ using System.Text.RegularExpressions;
 using Brimblo;
 
 // The level server against python's http.server on the same folder: wrk with 50 connections for 20 s asks for the 40
-// shipped levels in turn, at each server in turn, a few rounds over; requests per second and errors.
-//   dotnet bench/Brimblo.Bench.Server/bin/Release/net10.0/Brimblo.Bench.Server.dll [rounds] [seconds]
+// shipped levels in turn, at each server in turn, a few rounds over; requests per second and errors, and how much the
+// level server logged (--log-requests: with its line for every request).
+//   dotnet bench/Brimblo.Bench.Server/bin/Release/net10.0/Brimblo.Bench.Server.dll [rounds] [seconds] [--log-requests]
 int rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 3;
 int seconds = args.Length > 1 && int.TryParse(args[1], out var s) ? s : 20;
 var server = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../tools/Brimblo.LevelServer/bin/Release/net10.0/Brimblo.LevelServer.dll"));
@@ -31,12 +32,20 @@ File.WriteAllText(script, """
     """);
 
 int ours = FreePort(), python = FreePort();
-using var level = Start("dotnet", [server, "--folder", root.FullName, "--urls", $"http://127.0.0.1:{ours}"]);
+long logLines = 0, logBytes = 0;
+string[] serverArguments = [server, "--folder", root.FullName, "--urls", $"http://127.0.0.1:{ours}", .. args.Where(a => a == "--log-requests")];
+using var level = Start("dotnet", serverArguments, line =>
+{
+    Interlocked.Increment(ref logLines);
+    Interlocked.Add(ref logBytes, line.Length + 1);
+});
 using var plain = Start("python3", ["-m", "http.server", python.ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--directory", root.FullName]);
 try
 {
     await Ready(ours);
     await Ready(python);
+    Interlocked.Exchange(ref logLines, 0);
+    Interlocked.Exchange(ref logBytes, 0);
     var rates = new Dictionary<string, List<(double Rate, long Errors)>> { ["level server"] = [], ["python http.server"] = [] };
     for (int round = 1; round <= rounds; round++)
     {
@@ -50,6 +59,7 @@ try
     double Median(string name) => rates[name].Select(x => x.Rate).Order().ElementAt(rounds / 2);
     Console.WriteLine($"median: level server {Median("level server"):F0}, python {Median("python http.server"):F0} requests per second; " +
                       $"ratio {Median("level server") / Median("python http.server"):F2}; errors {rates["level server"].Sum(x => x.Errors)} and {rates["python http.server"].Sum(x => x.Errors)}");
+    Console.WriteLine($"the level server logged {Interlocked.Read(ref logLines)} lines ({Interlocked.Read(ref logBytes)} bytes) in its {rounds} rounds of {seconds} s");
 }
 finally
 {
@@ -59,13 +69,16 @@ finally
 }
 return 0;
 
-static Process Start(string file, string[] arguments)
+static Process Start(string file, string[] arguments, Action<string>? onLine = null)
 {
     var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
     foreach (var a in arguments) info.ArgumentList.Add(a);
     var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
-    // Both servers log every request: read their output away so they never wait on a full pipe.
-    process.OutputDataReceived += (_, _) => { };
+    // Read the servers' logs away so they never wait on a full pipe.
+    process.OutputDataReceived += (_, line) =>
+    {
+        if (line.Data is { } text) onLine?.Invoke(text);
+    };
     process.ErrorDataReceived += (_, _) => { };
     process.BeginOutputReadLine();
     process.BeginErrorReadLine();

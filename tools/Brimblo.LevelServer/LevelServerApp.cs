@@ -7,13 +7,14 @@ namespace Brimblo.LevelServer;
 /// Serves a level folder at the game's two paths, "//www/Zentavo/total_level.txt" and
 /// "//www/Zentavo/Level_N.txt", from memory: each level is checked once, at start and when its file changes,
 /// and a faulty one is refused with its faults in the log. The folder's promotion, if it has one, answers the
-/// promotion request.
+/// promotion request. Requests are logged as <see cref="RequestLog"/> says: failures and a count a minute, or
+/// every request with <paramref name="everyRequest"/>.
 /// </summary>
 public static partial class LevelServerApp
 {
     /// <summary>Builds the server; <paramref name="url"/> is where it listens (port 0 picks a free one).</summary>
     public static WebApplication Build(LevelFolder folder, string url, Func<int, string, IReadOnlyList<string>> check,
-        Action<string> log)
+        Action<string> log, bool everyRequest = false)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -21,6 +22,8 @@ public static partial class LevelServerApp
         var app = builder.Build();
         var promo = new PromoFolder(folder.Root);
         var shelf = new LevelShelf(folder, check, log);
+        var requests = new RequestLog(log, everyRequest, TimeSpan.FromMinutes(1));
+        app.Lifetime.ApplicationStopped.Register(requests.Dispose);
         app.Run(async context =>
         {
             // The game sends the paths with two leading slashes; accept any number.
@@ -29,7 +32,7 @@ public static partial class LevelServerApp
             var reply = path == PromoFolder.RequestPath ? await PromoAnswer(promo, request)
                 : HttpMethods.IsGet(request.Method) && promo.Preview(path) is { } preview ? preview
                 : LevelAnswer(shelf, path);
-            log($"{request.Method} {request.Path.Value}{reply.Note} -> {reply.Status}");
+            requests.Answered(request.Method, request.Path.Value ?? "", reply.Note, reply.Status);
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = reply.ContentType;
             await context.Response.Body.WriteAsync(reply.Body);

@@ -23,7 +23,7 @@ public sealed class LevelServerTests : IAsyncLifetime
         _server = LevelServerApp.Build(new LevelFolder(_folder), "http://127.0.0.1:0", check.Check, line =>
         {
             lock (_serverLog) _serverLog.Add(line);
-        });
+        }, everyRequest: true);
         await _server.StartAsync();
         _url = _server.Urls.First();
     }
