@@ -12,6 +12,11 @@ internal static class BareWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "bare");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("the window did not open");
+            return 1;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndDrawing();

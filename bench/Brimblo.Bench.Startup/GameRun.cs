@@ -8,21 +8,52 @@ internal static class GameRun
 {
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
-    /// <summary>Starts <paramref name="program"/> (a dll run by dotnet, or an executable) and waits for its end; the time it was started.</summary>
-    public static (DateTime Started, string Output) Run(string program, IEnumerable<string> arguments)
+    private static VirtualScreen? s_screen;
+
+    /// <summary>Runs the programs on virtual screens of the bench's own where it can start them.</summary>
+    public static void UseOwnScreens()
+    {
+        if (VirtualScreen.Available) s_screen = VirtualScreen.Start();
+    }
+
+    public static void StopOwnScreen() => s_screen?.Dispose();
+
+    /// <summary>
+    /// Starts <paramref name="program"/> (a dll run by dotnet, or an executable), waits for its end and hands the time it
+    /// was started and its output to <paramref name="read"/>. A fresh virtual screen now and then fails under a window
+    /// (the program exits non-zero before its first frame): that is the machine's fault, not the program's, so such a
+    /// run is tried once more, on a fresh screen where the bench has its own, after <paramref name="beforeRetry"/>.
+    /// </summary>
+    public static T Timed<T>(string program, IEnumerable<string> arguments, Func<DateTime, string, T> read, Action? beforeRetry = null)
+    {
+        var first = Run(program, arguments);
+        if (first.ExitCode == 0) return read(first.Started, first.Output);
+        Console.WriteLine($"  {Path.GetFileName(program)} exited with {first.ExitCode} ({first.Errors.Trim()}); trying that run once more");
+        beforeRetry?.Invoke();
+        if (s_screen is not null)
+        {
+            s_screen.Dispose();
+            s_screen = VirtualScreen.Start();
+        }
+        var second = Run(program, arguments);
+        if (second.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {second.ExitCode} twice: {second.Errors}");
+        return read(second.Started, second.Output);
+    }
+
+    private static (DateTime Started, string Output, string Errors, int ExitCode) Run(string program, IEnumerable<string> arguments)
     {
         bool dll = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var info = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (dll) info.ArgumentList.Add(program);
         foreach (var a in arguments) info.ArgumentList.Add(a);
+        if (s_screen is not null) info.Environment["DISPLAY"] = s_screen.Display;
         var started = DateTime.Now;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
         var errors = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2))) process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {process.ExitCode}: {errors.Result}");
-        return (started, output);
+        return (started, output, errors.Result, process.ExitCode);
     }
 
     /// <summary>The time of the first log line in <paramref name="log"/> that contains <paramref name="marker"/>.</summary>
