@@ -15,6 +15,9 @@ public readonly record struct LevelChoice(int No, bool Old, int Cycle)
     /// <summary>The level number that is being played: where a repeated level's text is copied to.</summary>
     public int Played => No + Cycle;
 
+    /// <summary>The level after <paramref name="level"/>: the last whole number is the last level, won over and over.</summary>
+    public static int After(int level) => level == int.MaxValue ? level : level + 1;
+
     /// <summary>The choice for level number <paramref name="current"/> with <paramref name="total"/> levels on offer.</summary>
     public static LevelChoice For(int current, int total)
     {

@@ -24,12 +24,23 @@ public static class LevelTexts
         if (services.Resources.Load(key) is { } shipped) return shipped;
 
         string before = PrefKeys.Level(choice.No - 1);
-        if (prefs.HasKey(before) || !choice.Old)
+        if (prefs.HasKey(before) || (!choice.Old && choice.No <= 1))
         {
             services.Log.Info("From Server Has Not Key");
             return prefs.GetString(before);
         }
-        return RepeatedFromShippedOnly(services, choice);
+        return choice.Old ? RepeatedFromShippedOnly(services, choice) : PastTheEnd(services, choice.No);
+    }
+
+    /// <summary>
+    /// A level on offer with no text, nor one before it (a count above what the server holds, a download cut
+    /// short): it would be empty, a runner standing for good. It counts as past the end, so the cycle plays one
+    /// of the levels that are kept or shipped.
+    /// </summary>
+    private static string PastTheEnd(GameServices services, int no)
+    {
+        services.Log.Info($"Level {Number(no)} has no text, stored or shipped: it counts as past the last level");
+        return Read(services, LevelChoice.For(no, no - 1));
     }
 
     /// <summary>

@@ -93,7 +93,7 @@ public sealed class finishLine : Component
         {
             Global_Variable.AddCoins(WinCoins, CoinSource.RunnerWin);
             Level_No = PlayedLevel();
-            Services.Prefs.SetInt(PrefKeys.CurrentLevel, Level_No + 1);
+            Services.Prefs.SetInt(PrefKeys.CurrentLevel, LevelChoice.After(Level_No));
             GameEvents.Raise(new LevelWin(Level_No, KnockOuts, Continues, seconds, Replay: false), Services.Log);
         });
     }

@@ -46,8 +46,9 @@ public static class SavedTime
 
     /// <summary>
     /// The time kept under <paramref name="key"/>, as a local time: the culture-free copy when it reads; else the
-    /// text, in the device's culture, the invariant culture or the round-trip form, whichever first gives a time
-    /// no more than a day ahead of now. False when nothing is kept or nothing reads.
+    /// text, in the device's culture or the invariant culture when it reads back to the same text there, or in the
+    /// round-trip form, whichever first gives a time no more than a day ahead of now. False when nothing is kept
+    /// or nothing reads.
     /// </summary>
     public static bool TryRead(IPreferenceStore prefs, ILocalClock clock, string key, out DateTime instant)
     {
@@ -72,13 +73,19 @@ public static class SavedTime
         return read && utc.Kind == DateTimeKind.Utc ? utc : null;
     }
 
-    // Each form in turn: a culture may read another culture's text as a date years away (fa-IR, th-TH).
+    // A text alone (an older save, a support tool's --pref-text) counts only in a form it is written in exactly:
+    // the device's culture or the invariant one, each read back to the same text, or the round-trip form. Read
+    // leniently, a US-order date under de-DE becomes another day, and a culture may take another culture's text
+    // for a date years away (fa-IR, th-TH).
     private static bool TryReadText(string text, ILocalClock clock, out DateTime instant)
     {
         var latest = clock.Now + MostAhead;
-        return (DateTime.TryParse(text, clock.Culture, DateTimeStyles.None, out instant) && instant <= latest)
-            || (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out instant) && instant <= latest)
+        return (ReadsBack(text, clock.Culture, out instant) && instant <= latest)
+            || (ReadsBack(text, CultureInfo.InvariantCulture, out instant) && instant <= latest)
             || (DateTime.TryParseExact(text, RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out instant)
                 && instant <= latest);
     }
+
+    private static bool ReadsBack(string text, CultureInfo culture, out DateTime instant) =>
+        DateTime.TryParse(text, culture, DateTimeStyles.None, out instant) && Text(instant, culture) == text;
 }

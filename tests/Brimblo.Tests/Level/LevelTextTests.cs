@@ -67,6 +67,18 @@ public class LevelTextTests
         Assert.True(scene.Fakes.Log.Contains("From Server Has Not Key"));
     }
 
+    [Theory]
+    [InlineData(41, 45, 21)]            // the server counts levels it does not hold (41 to 45 answered 404)
+    [InlineData(45, 2_000_000_000, 25)] // a count far beyond the levels
+    public void A_level_on_offer_with_no_text_nor_one_before_it_counts_as_past_the_end(int current, int total, int played)
+    {
+        var scene = LevelScene.At(current, total);
+        for (int n = 1; n <= 40; n++) scene.Fakes.Resources.Set(PrefKeys.Level(n), ConeAt(n));
+        scene.Build();
+        Assert.Equal(played, BuiltConeX(scene));
+        Assert.Equal(total, scene.Fakes.Prefs.GetInt(PrefKeys.TotalLevel)); // the count is kept as it came
+    }
+
     [Fact]
     public void With_nothing_to_read_the_level_is_empty_and_still_uncovered()
     {

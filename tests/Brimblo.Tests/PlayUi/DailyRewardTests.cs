@@ -223,17 +223,20 @@ public class DailyRewardTests
         Assert.DoesNotContain(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
-    [Fact]
-    public void An_old_text_alone_that_a_culture_reads_as_a_far_off_year_is_read_in_another_form()
+    [Theory]
+    [InlineData("en-US", "fa-IR")] // read leniently: a date years away
+    [InlineData("en-US", "de-DE")] // read leniently: day and month swapped, an earlier date
+    [InlineData("en-US", "en-GB")]
+    public void A_text_alone_written_in_another_culture_is_unreadable_not_misread(string writer, string reader)
     {
-        var claim = Clock.Now.AddDays(-4);
-        ClaimedAt(claim, English); // written before the culture-free copy was kept
-        Clock.Culture = CultureInfo.GetCultureInfo("fa-IR");
+        ClaimedAt(new DateTime(2024, 3, 4, 11, 0, 0), CultureInfo.GetCultureInfo(writer)); // before the culture-free copy was kept
+        Clock.Culture = CultureInfo.GetCultureInfo(reader);
 
         LoadAndCheck();
 
         Assert.True(Panel.ActiveSelf);
-        Assert.Equal(claim, _daily.Reward.LastTime);
+        Assert.Equal(Clock.Now, _daily.Reward.LastTime);
+        Assert.Contains(_host.Fakes.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("cannot be read"));
     }
 
     [Fact]

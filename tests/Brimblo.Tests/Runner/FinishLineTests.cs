@@ -59,6 +59,17 @@ public class FinishLineTests
     }
 
     [Fact]
+    public void A_win_on_the_largest_level_number_stays_there()
+    {
+        var play = PlayFixture.Start(f => f.Prefs.SetInt(PrefKeys.CurrentLevel, int.MaxValue));
+        play.StartRunning(12f);
+        play.Runner.Transform.Position = PlayFixture.FinishPlace;
+        play.Host.Step();
+        Assert.True(play.Finish.finish);
+        Assert.Equal(int.MaxValue, play.Fakes.Prefs.GetInt(PrefKeys.CurrentLevel, 0));
+    }
+
+    [Fact]
     public void Only_the_player_sets_off_the_finish()
     {
         var play = PlayFixture.Start();
