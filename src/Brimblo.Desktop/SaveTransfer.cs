@@ -7,7 +7,8 @@ namespace Brimblo.Desktop;
 /// <summary>
 /// <c>--export-save FILE</c> and <c>--import-save FILE</c>: the whole save to one JSON document and back, so a
 /// player can move their game to another computer. An import checks the whole document before it touches the
-/// store, backs the store up first and replaces it in one transaction; a bad document changes nothing.
+/// store (its shape, and every value the game would use), backs the store up first and replaces it in one
+/// transaction; a bad document changes nothing.
 /// </summary>
 public static class SaveTransfer
 {
@@ -84,6 +85,16 @@ public static class SaveTransfer
             errors.WriteLine($"Cannot import {source}: {problem}. The save is unchanged.");
             return BadDocument;
         }
+        var faults = SaveCheck.Problems(entries, new SystemLocalClock(), out var unknown);
+        if (faults.Count > 0)
+        {
+            foreach (var fault in faults)
+                errors.WriteLine($"Cannot import {source}: {fault}.");
+            errors.WriteLine("The save is unchanged.");
+            return BadDocument;
+        }
+        foreach (var key in unknown)
+            output.WriteLine($"The key \"{key}\" is not one this game uses; it is kept as it is.");
 
         var folder = DataFolder.Choose(dataDir, log, new SaveNotices());
         if (folder.Problem.Length > 0)

@@ -37,6 +37,20 @@ public sealed class SaveTransferTests : IDisposable
         { "the last entry bad", Doc(Entry("Total_Coins", "int", "7"), Entry("CurrentLevel", "int", "null")) },
     };
 
+    /// <summary>Documents of the right shape with a value the game cannot use, and the key at fault.</summary>
+    public static TheoryData<string, string> UnusableValues => new()
+    {
+        { "Total_Coins", Doc(Entry("Total_Coins", "text", "\"3000\"")) },
+        { "Level_3", Doc(Entry("Level_3", "int", "3")) },
+        { "Total_Coins", Doc(Entry("CurrentLevel", "int", "4"), Entry("Total_Coins", "int", "-1")) },
+        { "CurrentLevel", Doc(Entry("CurrentLevel", "int", "0")) },
+        { "Ball_No", Doc(Entry("Ball_No", "int", "12")) },
+        { "Ball_No", Doc(Entry("Ball_No", "int", "-1")) },
+        { "PreviousRewardTime2", Doc(Entry("PreviousRewardTime2", "text", "\"next tuesday\"")) },
+        { "LastTime", Doc(Entry("LastTime", "int", "5")) },
+        { "PlayerPrefs_cooldown_end_1", Doc(Entry("PlayerPrefs_cooldown_end_1", "text", "\"13/25/2026 10:00:00\"")) },
+    };
+
     [Fact]
     public void ExportThenImportOnAFreshFolderGivesTheSameValuesKeyByKey()
     {
@@ -49,7 +63,7 @@ public sealed class SaveTransferTests : IDisposable
             store.SetInt("PlayerPrefs_plot_purchased_0", 0);
             store.SetInt("Plot1PropGroup1", 0);
             store.SetInt("Low", int.MinValue);
-            store.SetString("LastTime", "24.12.2026 21:10:11");
+            store.SetString("LastTime", "12/24/2026 21:10:11");
             store.SetString("Empty", "");
             store.SetString("Grüße 🎈", "x'); DROP TABLE prefs; --\"\r\n\t");
             store.SetString("Level_1", string.Concat(Enumerable.Repeat("Road 0 0 12.5\n", 10_000)));
@@ -61,12 +75,23 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(Entries(Home), Entries(Away));
         Assert.Equal(11, Entries(Away).Count);
         Assert.Contains("Imported 11 keys", _output.ToString());
+        Assert.Contains("The key \"Low\" is not one this game uses; it is kept as it is.", _output.ToString());
         Assert.Equal("", _errors.ToString());
     }
 
     [Theory]
     [MemberData(nameof(BadDocuments))]
-    public void ABadDocumentChangesNothingAndExitsWithTwo(string fault, string document)
+    public void ABadDocumentChangesNothingAndExitsWithTwo(string fault, string document) => AssertRefused(fault, document);
+
+    [Theory]
+    [MemberData(nameof(UnusableValues))]
+    public void AValueTheGameCannotUseIsRefusedWithItsKeyNamed(string key, string document)
+    {
+        AssertRefused(key, document);
+        Assert.Contains($"the key \"{key}\"", _errors.ToString());
+    }
+
+    private void AssertRefused(string fault, string document)
     {
         using (var store = SqlitePreferenceStore.Open(Path.Combine(Away, "prefs.db"), _log))
             store.SetInt("Total_Coins", 5);

@@ -50,17 +50,20 @@ public static class SavedTime
     /// round-trip form, whichever first gives a time no more than a day ahead of now. False when nothing is kept
     /// or nothing reads.
     /// </summary>
-    public static bool TryRead(IPreferenceStore prefs, ILocalClock clock, string key, out DateTime instant)
+    public static bool TryRead(IPreferenceStore prefs, ILocalClock clock, string key, out DateTime instant) =>
+        TryRead(prefs.HasKey(key) ? prefs.GetString(key) : null, prefs.GetString(CompanionKey(key)), clock, out instant);
+
+    /// <summary>The same, for the <paramref name="text"/> (null: absent) and the <paramref name="companion"/> of a saved time.</summary>
+    public static bool TryRead(string? text, string companion, ILocalClock clock, out DateTime instant)
     {
-        string text = prefs.GetString(key);
-        if (ReadCompanion(prefs.GetString(CompanionKey(key)), text) is { } utc)
+        if (ReadCompanion(companion, text ?? "") is { } utc)
         {
             instant = utc.ToLocalTime();
             return true;
         }
 
         instant = default;
-        return prefs.HasKey(key) && TryReadText(text, clock, out instant);
+        return text is not null && TryReadText(text, clock, out instant);
     }
 
     // The companion's instant, when it reads and was written beside the text that is there now.
