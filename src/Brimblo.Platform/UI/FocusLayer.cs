@@ -30,7 +30,7 @@ public static class FocusLayer
 
     /// <summary>
     /// The widget after <paramref name="from"/> in the direction <paramref name="direction"/> (screen axes, y up):
-    /// the nearest centre ahead of it, with sideways distance counting double; null when none lies that way.
+    /// the nearest centre ahead of it, counting the distance ahead and sideways alike; null when none lies that way.
     /// </summary>
     public static Selectable? Toward(List<Selectable> widgets, Selectable from, Vector2 direction)
     {
@@ -44,7 +44,7 @@ public static class FocusLayer
             float ahead = Vector2.Dot(offset, direction);
             if (ahead <= 0.5f) continue;
             float aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            float score = ahead + 2f * aside;
+            float score = ahead + aside;
             if (score >= bestScore) continue;
             bestScore = score;
             best = widget;

@@ -10,11 +10,6 @@ namespace Brimblo.City;
 /// </summary>
 public sealed class CameraKeys : Component
 {
-    public static readonly Key[] DefaultLeft = [Key.Left, Key.A];
-    public static readonly Key[] DefaultRight = [Key.Right, Key.D];
-    public static readonly Key[] DefaultUp = [Key.Up, Key.W];
-    public static readonly Key[] DefaultDown = [Key.Down, Key.S];
-
     /// <summary>Speed in units per second that holding a pan key settles at.</summary>
     public float panSpeed = 300f;
 
@@ -23,18 +18,18 @@ public sealed class CameraKeys : Component
 
     public CameraSwipe? swipe;
 
-    private Key[] _left = DefaultLeft;
-    private Key[] _right = DefaultRight;
-    private Key[] _up = DefaultUp;
-    private Key[] _down = DefaultDown;
+    private Key[] _left = KeyBindings.CityPanLeft.Defaults;
+    private Key[] _right = KeyBindings.CityPanRight.Defaults;
+    private Key[] _up = KeyBindings.CityPanUp.Defaults;
+    private Key[] _down = KeyBindings.CityPanDown.Defaults;
 
     protected override void OnFirstFrame()
     {
         swipe ??= GetComponent<CameraSwipe>();
-        _left = KeySetting.Read(Services, "cityPanLeftKeys", DefaultLeft);
-        _right = KeySetting.Read(Services, "cityPanRightKeys", DefaultRight);
-        _up = KeySetting.Read(Services, "cityPanUpKeys", DefaultUp);
-        _down = KeySetting.Read(Services, "cityPanDownKeys", DefaultDown);
+        _left = KeyBindings.CityPanLeft.Read(Services);
+        _right = KeyBindings.CityPanRight.Read(Services);
+        _up = KeyBindings.CityPanUp.Read(Services);
+        _down = KeyBindings.CityPanDown.Read(Services);
     }
 
     protected override void OnFixedStep()

@@ -25,6 +25,13 @@ public sealed class SoundManager : Component
     public GameObject? Sound;
     public GameObject? Vibration;
 
+    /// <summary>The settings panel's reduce-motion switch (play scene only).</summary>
+    public GameObject? ReduceMotion;
+
+    /// <summary>The settings panel's music and sound volume sliders, 0 to 100 (play scene only).</summary>
+    public Slider? MusicVolume;
+    public Slider? SoundVolume;
+
     /// <summary>The audio sources of this object in component order: 0 music, 1 clicks and hits, 2 rewards, 3 single coins.</summary>
     public List<AudioSource> Audio_Sources = [];
 
@@ -44,7 +51,11 @@ public sealed class SoundManager : Component
     private const string SoundOff = "Sound Off";
     private const string VibrationOn = "Vibration On";
     private const string VibrationOff = "Vibration Off";
+    private const string MotionReduced = "Reduce Motion On";
+    private const string MotionFull = "Reduce Motion Off";
     private const int MusicSource = 0;
+
+    private SoundVolumes? _volumes;
 
     /// <summary>Starts the looped music on source 0 when the music switch is on.</summary>
     public void Play_Music()
@@ -94,6 +105,21 @@ public sealed class SoundManager : Component
         if (Flip(PrefKeys.Vibration, Vibration, VibrationOn, VibrationOff)) Play_Vibrate();
     }
 
+    /// <summary>The reduce-motion switch, off by default: click, then flights, flings, shakes and swings give way to cuts.</summary>
+    public void ReduceMotion_On_Off()
+    {
+        Play_Sound(SceneSounds.ClickSource, Btn_Click);
+        Flip(PrefKeys.ReduceMotion, ReduceMotion, MotionReduced, MotionFull, PrefDefaults.ReduceMotion);
+    }
+
+    /// <summary>The settings panel's controls button: click, then the controls page over the settings.</summary>
+    public void Open_Controls()
+    {
+        Play_Sound(SceneSounds.ClickSource, Btn_Click);
+        if (Alive(StartGame.Instance) && StartGame.Instance.ControlsPanel is { } page) page.SetActive(true);
+        else Services.Log.Error("No controls page in the scene to open");
+    }
+
     /// <summary>The settings panel's close button: click, then the panel fades out.</summary>
     public void Close_SettingPanel()
     {
@@ -118,22 +144,34 @@ public sealed class SoundManager : Component
         black = new Color(0f, 0f, 0f, 0.5f);
         white = new Color(1f, 1f, 1f, 1f);
         Audio_Sources.AddRange(GameObject.GetComponents<AudioSource>());
+        _volumes = new SoundVolumes(Services.Prefs, Services.Log, Audio_Sources, MusicSource);
+        _volumes.Apply();
+        BindVolume(MusicVolume, PrefKeys.MusicVolume);
+        BindVolume(SoundVolume, PrefKeys.SoundVolume);
         if (World.Scenes.ActiveName == SceneNames.Play)
         {
             ShowSwitch(Music, IsOn(PrefKeys.Music), MusicOn, MusicOff);
             ShowSwitch(Sound, IsOn(PrefKeys.Sound), SoundOn, SoundOff);
             ShowSwitch(Vibration, IsOn(PrefKeys.Vibration), VibrationOn, VibrationOff);
+            ShowSwitch(ReduceMotion, IsOn(PrefKeys.ReduceMotion, PrefDefaults.ReduceMotion), MotionReduced, MotionFull);
         }
         Play_Music();
     }
 
+    private void BindVolume(Slider? slider, string key)
+    {
+        if (slider is null || _volumes is not { } volumes) return;
+        slider.SetValueWithoutNotify(volumes.Read(key));
+        slider.OnValueChanged.AddListener(value => volumes.Set(key, value));
+    }
+
     // Any stored value other than 1 is off.
-    private bool IsOn(string key) => Services.Prefs.GetInt(key, PrefDefaults.SwitchOn) == 1;
+    private bool IsOn(string key, int unset = PrefDefaults.SwitchOn) => Services.Prefs.GetInt(key, unset) == 1;
 
     // Stores the other state of a switch and shows it; a value other than 1 was off, so it turns on. True when now on.
-    private bool Flip(string key, GameObject? button, string onText, string offText)
+    private bool Flip(string key, GameObject? button, string onText, string offText, int unset = PrefDefaults.SwitchOn)
     {
-        bool on = !IsOn(key);
+        bool on = !IsOn(key, unset);
         Services.Prefs.SetInt(key, on ? 1 : 0);
         ShowSwitch(button, on, onText, offText);
         return on;

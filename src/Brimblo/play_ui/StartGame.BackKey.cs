@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Brimblo;
 
-// The back key: it closes the settings or skin panel, or opens and closes the exit prompt over a
+// The back key: it closes the controls page, the settings or skin panel, or opens and closes the exit prompt over a
 // run with game time stopped. It never leaves the app. Losing the window's focus opens the prompt
 // the same way, unless the pauseOnFocusLoss setting is off.
 public sealed partial class StartGame
@@ -25,7 +25,11 @@ public sealed partial class StartGame
 
     private void OnBackKey()
     {
-        if (IsShown(SettingPanel))
+        if (IsShown(ControlsPanel))
+        {
+            ControlsPanel.SetActive(false);
+        }
+        else if (IsShown(SettingPanel))
         {
             StartSequence(Fad_Out(SettingPanel), nameof(Fad_Out));
         }

@@ -29,6 +29,10 @@ public sealed partial class StartGame : Component
 
     public GameObject? timerPanel;
     public GameObject? SettingPanel;
+
+    /// <summary>The controls page, opened over the settings.</summary>
+    public GameObject? ControlsPanel;
+
     public GameObject? SkinPanel;
     public GameObject? winPanel;
     public GameObject? losePanel;

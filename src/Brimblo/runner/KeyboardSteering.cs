@@ -11,22 +11,17 @@ public sealed class KeyboardSteering
     /// <summary>Steering value per second of game time: 0 to 1 in half a second.</summary>
     public const float SweepPerSecond = 2f;
 
-    public static readonly Key[] DefaultLeft = [Key.Left, Key.A];
-    public static readonly Key[] DefaultRight = [Key.Right, Key.D];
-
     private readonly Key[] _left;
     private readonly Key[] _right;
     private readonly PadDeadZone _deadZone;
 
     public KeyboardSteering(GameServices services)
     {
-        _left = KeySetting.Read(services, "steerLeftKeys", DefaultLeft);
-        _right = KeySetting.Read(services, "steerRightKeys", DefaultRight);
+        _left = KeyBindings.SteerLeft.Read(services);
+        _right = KeyBindings.SteerRight.Read(services);
         _deadZone = new PadDeadZone(services);
     }
 
-    /// <summary>The keys that steer left and right, as set.</summary>
-    public (Key[] Left, Key[] Right) Keys => (_left, _right);
 
     /// <summary>Moves <paramref name="sweep"/> by the held keys, kept in [0, 1]; false when no side is held or pushed.</summary>
     public bool Steer(InputState input, float deltaTime, ref float sweep)

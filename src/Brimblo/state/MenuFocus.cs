@@ -11,8 +11,6 @@ namespace Brimblo;
 /// </summary>
 public sealed class MenuFocus : Component
 {
-    public static readonly Key[] DefaultPressKeys = [Key.Space, Key.Enter];
-
     /// <summary>How far the stick must lean to move the focus; it must come back under half that before the next move.</summary>
     private const float StickStep = 0.6f;
 
@@ -30,17 +28,14 @@ public sealed class MenuFocus : Component
 
     private readonly List<Selectable> _widgets = [];
     private GameObject? _layer;
-    private Key[] _pressKeys = DefaultPressKeys;
+    private Key[] _pressKeys = KeyBindings.Press.Defaults;
     private Vector2 _lastPointer;
     private bool _stickLeaning;
 
     /// <summary>The widgets focus moves among this frame, in drawing order.</summary>
     public IReadOnlyList<Selectable> Widgets => _widgets;
 
-    /// <summary>The keys that press, as set.</summary>
-    public Key[] PressKeys => _pressKeys;
-
-    protected override void OnCreated() => _pressKeys = KeySetting.Read(Services, "pressKeys", DefaultPressKeys);
+    protected override void OnCreated() => _pressKeys = KeyBindings.Press.Read(Services);
 
     protected override void OnFrame()
     {

@@ -10,6 +10,8 @@ public static class PrefDefaults
     public const int BallNo = 0;
     public const int Ball = 0;
     public const int SwitchOn = 1;
+    public const int Volume = 100;
+    public const int ReduceMotion = 0;
     public const int RateDone = 0;
     public const int Lerp = 0;
     public const int NotBought = -1;

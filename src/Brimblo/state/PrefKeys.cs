@@ -16,6 +16,9 @@ public static class PrefKeys
     public const string Music = "Music";
     public const string Sound = "Sound";
     public const string Vibration = "Vibration";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundVolume = "SoundVolume";
+    public const string ReduceMotion = "ReduceMotion";
     public const string RateDone = "RateDone";
     public const string LastTime = "LastTime";
     public const string TimerCount = "PlayerPrefs_timer_count";

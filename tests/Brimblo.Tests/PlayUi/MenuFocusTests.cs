@@ -11,20 +11,7 @@ public class MenuFocusTests
 
     private string? Focused => Ui.Focused?.GameObject.Name;
 
-    // The first daily reward is claimed with a press key and has gone: the start panel is on top.
-    private void LoadToStartPanel()
-    {
-        var shipped = new EmbeddedTextResources(typeof(BrimbloGame).Assembly);
-        _host.Fakes.Resources.Set("Level_1", shipped.Load("Level_1")!);
-        _host.Load(SceneNames.Play);
-        var reward = () => _host.World.FindComponent<DailyReward>()!;
-        Assert.True(_host.RunUntil(() => reward().RewardPanel!.ActiveSelf, 10f), "the first daily reward was not offered");
-        _host.RunFor(0.5f);
-        _host.TapKey(Key.Enter);
-        Assert.True(reward()._Claimed);
-        Assert.True(_host.RunUntil(() => !reward().RewardPanel!.ActiveSelf, 5f));
-        _host.Step();
-    }
+    private void LoadToStartPanel() => RealPlayScene.LoadToStartPanel(_host);
 
     [Fact]
     public void Tab_and_the_arrows_move_the_ring_and_Enter_presses_the_focused_button()
@@ -51,6 +38,9 @@ public class MenuFocusTests
         Assert.False(Game._gameStarted);
         Assert.Equal("Music", Focused); // a panel without a main button starts on its first
 
+        _host.TapKey(Key.Down);
+        Assert.Equal("MusicVolume", Focused);
+        _host.Step();
         _host.TapKey(Key.Down);
         Assert.Equal("Sound", Focused);
         _host.TapKey(Key.Space);

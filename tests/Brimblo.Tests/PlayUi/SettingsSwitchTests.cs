@@ -27,7 +27,9 @@ public class SettingsSwitchTests
                 button.CreateChild("Caption").AddComponent<Text>();
                 return button.AddComponent<Button>();
             }
-            _widgets = new SettingsPanelWidgets(panel, Switch("Music"), Switch("Sound"), Switch("Vibration"), Switch("Rate"), Switch("Close"));
+            _widgets = new SettingsPanelWidgets(panel, Switch("Music"), Switch("Sound"), Switch("Vibration"), Switch("Rate"), Switch("Close"),
+                window.CreateChild("MusicVolume").AddComponent<Slider>(), window.CreateChild("SoundVolume").AddComponent<Slider>(),
+                Switch("ReduceMotion"), Switch("Controls"));
             panel.SetActive(false);
             game.SettingPanel = panel;
             world.CreateObject("Finish").AddComponent<finishLine>();

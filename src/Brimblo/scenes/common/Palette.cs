@@ -18,6 +18,9 @@ public static class Palette
     public static readonly Color ButtonBlue = Color.FromBytes(64, 140, 235);
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
     public static readonly Color SliderTrack = Color.FromBytes(255, 255, 255, 70);
+
+    /// <summary>A slider's track on a light card.</summary>
+    public static readonly Color VolumeTrack = Color.FromBytes(205, 210, 225);
     public static readonly Color TrackLine = Color.FromBytes(236, 196, 150);
     public static readonly Color NarrowEdge = Color.FromBytes(250, 250, 255);
     public static readonly Color ObstacleLight = Color.FromBytes(255, 244, 240);

@@ -5,7 +5,8 @@ namespace Brimblo;
 
 /// <summary>
 /// The panels opened over a run: settings (music, sound and vibration switches with their label as child
-/// 0, a rate and a close button), the skin shop (close button first, twelve entries named "0".."11"),
+/// 0, the music and sound volume sliders, the reduce-motion switch, the way to the controls page, a rate and a
+/// close button), the controls page, the skin shop (close button first, twelve entries named "0".."11"),
 /// the exit prompt and the city's loading cover.
 /// </summary>
 public static class MenuPanelLayout
@@ -18,6 +19,7 @@ public static class MenuPanelLayout
         var shop = SkinShop(canvas, skins, disc);
         game.SkinPanel = shop.Panel;
         var settings = Settings(canvas, game);
+        game.ControlsPanel = ControlsPanel(canvas);
         var (exit, leave, stay) = ExitPrompt(canvas);
         game.ExitLevelPanel = exit;
         var city = Ui.Screen(canvas, "FunCityLoadingPanel", shown: false, Palette.SplashTop);
@@ -30,15 +32,46 @@ public static class MenuPanelLayout
     private static SettingsPanelWidgets Settings(GameObject canvas, StartGame game)
     {
         var panel = Ui.Screen(canvas, "SettingPanel", shown: false, Palette.Backdrop);
-        var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(860f, 1040f), Palette.Card).GameObject;
-        Ui.Label(card, "Title", "Settings", Top, new Vector2(0f, -110f), new Vector2(700f, 120f), 84, Palette.CardInk);
-        var music = Ui.Button(card, "Music", "Music On", Top, new Vector2(0f, -290f), new Vector2(620f, 140f), Palette.ButtonBlue);
-        var sound = Ui.Button(card, "Sound", "Sound On", Top, new Vector2(0f, -460f), new Vector2(620f, 140f), Palette.ButtonBlue);
-        var vibration = Ui.Button(card, "Vibration", "Vibration On", Top, new Vector2(0f, -630f), new Vector2(620f, 140f), Palette.ButtonBlue);
-        var rate = Ui.Button(card, "Rate", "Rate Us", Top, new Vector2(0f, -840f), new Vector2(620f, 150f), Palette.ButtonOrange);
+        var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(860f, 1370f), Palette.Card).GameObject;
+        Ui.Label(card, "Title", "Settings", Top, new Vector2(0f, -100f), new Vector2(700f, 120f), 84, Palette.CardInk);
+        var music = Ui.Button(card, "Music", "Music On", Top, new Vector2(0f, -250f), new Vector2(620f, 120f), Palette.ButtonBlue);
+        var musicVolume = VolumeSlider(card, "MusicVolume", -365f);
+        var sound = Ui.Button(card, "Sound", "Sound On", Top, new Vector2(0f, -480f), new Vector2(620f, 120f), Palette.ButtonBlue);
+        var soundVolume = VolumeSlider(card, "SoundVolume", -595f);
+        var vibration = Ui.Button(card, "Vibration", "Vibration On", Top, new Vector2(0f, -710f), new Vector2(620f, 120f), Palette.ButtonBlue);
+        var motion = Ui.Button(card, "ReduceMotion", "Reduce Motion Off", Top, new Vector2(0f, -860f), new Vector2(620f, 120f),
+            Palette.ButtonBlue, 56);
+        var controls = Ui.Button(card, "Controls", "Controls", Top, new Vector2(0f, -1010f), new Vector2(620f, 120f), Palette.ButtonPurple);
+        var rate = Ui.Button(card, "Rate", "Rate Us", Top, new Vector2(0f, -1180f), new Vector2(620f, 140f), Palette.ButtonOrange);
         var close = Ui.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-75f, -75f), new Vector2(110f, 110f), Palette.ButtonRed, 64);
         game.SettingPanel = panel;
-        return new SettingsPanelWidgets(panel, music, sound, vibration, rate, close);
+        return new SettingsPanelWidgets(panel, music, sound, vibration, rate, close, musicVolume, soundVolume, motion, controls);
+    }
+
+    // A slider from 0 to 100 in whole steps under its switch, wide enough to drag with a finger.
+    private static Slider VolumeSlider(GameObject card, string name, float y)
+    {
+        Ui.Label(card, name + "Label", "Volume", Top, new Vector2(-245f, y), new Vector2(170f, 60f), 38, Palette.ButtonGrey, TextAlignment.MiddleLeft);
+        var slider = Ui.Slider(card, name, Top, new Vector2(70f, y), new Vector2(440f, 36f), Palette.VolumeTrack, Palette.Gold);
+        slider.HandleRect!.GetComponent<Image>()!.Color = Palette.ButtonBlue;
+        slider.MaxValue = SoundVolumes.Loudest;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(SoundVolumes.Loudest);
+        return slider;
+    }
+
+    // Over the settings: the jobs on the left, their keys on the right, row for row; Back returns to the settings.
+    private static GameObject ControlsPanel(GameObject canvas)
+    {
+        var panel = Ui.Screen(canvas, "ControlsPanel", shown: false, Palette.Backdrop);
+        var card = Ui.Panel(panel, "Window", Middle, Vector2.Zero, new Vector2(980f, 1760f), Palette.Card).GameObject;
+        var back = Ui.Button(card, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(420f, 130f), Palette.ButtonBlue);
+        Ui.Label(card, "Title", "Controls", Top, new Vector2(0f, -90f), new Vector2(700f, 110f), 80, Palette.CardInk);
+        var page = panel.AddComponent<ControlsPage>();
+        back.OnClick.AddListener(page.Close);
+        page.Jobs = Ui.Label(card, "Jobs", "", Top, new Vector2(-215f, -880f), new Vector2(490f, 1420f), 42, Palette.CardInk, TextAlignment.UpperLeft);
+        page.Keys = Ui.Label(card, "Keys", "", Top, new Vector2(255f, -880f), new Vector2(430f, 1420f), 42, Palette.ButtonGrey, TextAlignment.UpperLeft);
+        return panel;
     }
 
     private static SkinPanelWidgets SkinShop(GameObject canvas, BallSkins skins, Texture2D disc)

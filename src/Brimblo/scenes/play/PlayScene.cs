@@ -55,6 +55,9 @@ public static class PlayScene
         sounds.Music = menu.Settings.Music.GameObject;
         sounds.Sound = menu.Settings.Sound.GameObject;
         sounds.Vibration = menu.Settings.Vibration.GameObject;
+        sounds.MusicVolume = menu.Settings.MusicVolume;
+        sounds.SoundVolume = menu.Settings.SoundVolume;
+        sounds.ReduceMotion = menu.Settings.ReduceMotion.GameObject;
         sounds.switchOnFace = Palette.ButtonBlue;
         sounds.switchOffFace = Palette.ButtonGrey;
         SettingsPanelBindings.Bind(sounds, menu.Settings);
