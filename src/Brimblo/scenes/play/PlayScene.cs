@@ -100,6 +100,7 @@ public static class PlayScene
         lens.FieldOfView = 65f;
         lens.FarClip = 600f;
         camera.AddComponent<CameraMovment>();
+        camera.AddComponent<WideEnoughLens>().fieldOfView = lens.FieldOfView;
         var (_, position, lookAt) = RunnerTemplate.CameraAnchors[0];
         camera.Transform.Position = Spawn + position;
         camera.Transform.Rotation = Rotations.LookRotation(lookAt - position, Vector3.UnitY);
