@@ -91,4 +91,23 @@ public class TownTierTests
         Assert.EndsWith("\n" + firstRow, rows[0].upgradeInfoText!.Content);
         Assert.EndsWith("\n" + lastRow, rows[3].upgradeInfoText!.Content);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 6)]
+    [InlineData(2, 10)]
+    [InlineData(500, 18)]
+    public void A_renovated_town_flies_a_banner_that_grows_with_the_tier_and_bunting_that_spreads_along_the_promenade(int tier, int spans)
+    {
+        var city = CityGame.Open(setUp: prefs => prefs.SetInt(PrefKeys.TownTier, tier));
+        var banner = city.World.Objects.SingleOrDefault(o => o.Name == "TownBanner");
+
+        Assert.Equal(tier > 0, banner is not null);
+        if (banner is null) return;
+        var face = banner.Find("Banner/Face")!;
+        Assert.Equal(TownBanner.BannerHeight(tier), face.Transform.LocalScale.Y);
+        Assert.True(TownBanner.BannerHeight(tier) > TownBanner.BannerHeight(tier - 1) || tier > TownBanner.TallestAt);
+        // A cord and its pennants a span.
+        Assert.Equal(spans * 5, banner.Find("Bunting")!.Transform.ChildCount);
+    }
 }

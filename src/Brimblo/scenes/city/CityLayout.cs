@@ -54,4 +54,10 @@ public static class CityLayout
     /// <summary>The town's two ends along x: hills with tunnels that the streets run into.</summary>
     public const float HighEndX = 800f;
     public const float LowEndX = -560f;
+
+    /// <summary>The walk by the beach, its first lamp and how far apart its lamps stand; they end before <see cref="PromenadeEndX"/>.</summary>
+    public const float PromenadeZ = CityStreets.MainStreetZ + CityStreets.StreetWidth / 2f + 14f;
+    public const float FirstPromenadeLampX = LowEndX + 40f;
+    public const float PromenadeLampSpacing = 70f;
+    public const float PromenadeEndX = HighEndX - 20f;
 }

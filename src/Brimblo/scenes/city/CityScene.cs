@@ -14,6 +14,7 @@ public static class CityScene
     public static void Build(World world)
     {
         var town = CityTown.Build(world);
+        TownBanner.Build(town.Root, town.Kit, TownTier.Current);
         var camera = CityCameraRig.Build(world, CityLayout.CameraEuler,
             (CityLayout.MinX, CityLayout.MaxX, CityLayout.MinZ, CityLayout.MaxZ), [.. CityCatalogue.Plots.Select(p => p.ZoomIn)], [.. CityCatalogue.Plots.Select(p => p.ZoomOut)]);
         camera.zoomRotation = CityLayout.ZoomInEuler;

@@ -121,9 +121,9 @@ public static class CityScenery
     // Lamps and benches along the walk by the beach, umbrellas and towels on the sand.
     private static void Promenade(GameObject root, CityKit kit)
     {
-        float walkZ = CityStreets.MainStreetZ + CityStreets.StreetWidth / 2f + 14f;
+        float walkZ = CityLayout.PromenadeZ;
         int i = 0;
-        for (float x = CityLayout.LowEndX + 40f; x < CityLayout.HighEndX - 20f; x += 70f, i++)
+        for (float x = CityLayout.FirstPromenadeLampX; x < CityLayout.PromenadeEndX; x += CityLayout.PromenadeLampSpacing, i++)
         {
             kit.Block(root, new Vector3(x, 0.6f, walkZ), new Vector3(1.2f, 14f, 1.2f), CityColors.Dark);
             kit.Block(root, new Vector3(x, 14.6f, walkZ), new Vector3(3f, 2f, 3f), CityColors.Lamp);
