@@ -62,10 +62,10 @@ public static class RunnerTemplate
         character.AddComponent<RagdollHandler>().rigidbodies = parts;
         RunnerBody.Apply(character, RunnerPose.Riding);
         FigureLook.Face(character.Transform.GetChild(RunnerBody.Head).GameObject, look);
-        AddBall(character, BallLeftName, -BallSpacing / 2f, ballMaterial);
-        AddBall(character, BallRightName, BallSpacing / 2f, ballMaterial);
+        var left = AddBall(character, BallLeftName, -BallSpacing / 2f, ballMaterial);
+        var right = AddBall(character, BallRightName, BallSpacing / 2f, ballMaterial);
         character.AddComponent<Animator>().Controller = controller;
-        AddWinObject(character, look);
+        var win = AddWinObject(character, look);
 
         foreach (var (name, position, lookAt) in CameraAnchors) Anchor(root, name, position, lookAt);
 
@@ -74,9 +74,9 @@ public static class RunnerTemplate
         run.playerMaxSpeed = TopSpeed;
         // The middle of the sweep, so the first press does not throw the figure to the edge of the track.
         run.mousePositionDifference = 0.5f;
-        run.Ball_Left = character.Find(BallLeftName);
-        run.Ball_Right = character.Find(BallRightName);
-        run.cubeObject = character.Find(WinName);
+        run.Ball_Left = left;
+        run.Ball_Right = right;
+        run.cubeObject = win;
     }
 
     private static Rigidbody AddPart(GameObject character, int index, FigureLook look)
@@ -90,7 +90,7 @@ public static class RunnerTemplate
         return body;
     }
 
-    private static void AddBall(GameObject character, string name, float x, Material material)
+    private static GameObject AddBall(GameObject character, string name, float x, Material material)
     {
         var ball = Shapes.Add(character, name, PrimitiveShape.Sphere, new Vector3(x, BallRadius, 0f),
             new Vector3(BallRadius * 2f), material);
@@ -99,11 +99,12 @@ public static class RunnerTemplate
         sensor.IsTrigger = true;
         ball.AddComponent<RollingBall>().Radius = BallRadius;
         ball.AddComponent<Ball>();
+        return ball;
     }
 
     // Hidden during the run; shown at the finish, when the camera flies to its first child, which the object
     // swings round the figure to the front.
-    private static void AddWinObject(GameObject character, FigureLook look)
+    private static GameObject AddWinObject(GameObject character, FigureLook look)
     {
         var win = character.CreateChild(WinName);
         Anchor(win, WinCameraName, new Vector3(0f, 2.8f, 6.4f), new Vector3(0f, 1.5f, 0f));
@@ -117,6 +118,7 @@ public static class RunnerTemplate
             star.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
         win.SetActive(false);
+        return win;
     }
 
     private static void Anchor(GameObject parent, string name, Vector3 position, Vector3 lookAt)
