@@ -34,6 +34,9 @@ public sealed class GameSession
     public bool LimitReached =>
         World.Clock.FrameCount >= _frameLimit || World.Clock.TimeAsDouble >= _secondsLimit - 1e-9;
 
+    /// <summary>True once the run ends: its limit is reached, or no scene could be built and nothing is left to show.</summary>
+    public bool Over => LimitReached || World.Scenes.Unshowable is not null;
+
     /// <summary>
     /// Loads the game's first scene, or the one <c>--scene</c> names (a name the game lacks is logged and the first
     /// scene opens); the host sets the world's input and audio before this.
@@ -48,12 +51,15 @@ public sealed class GameSession
         return BrimbloGame.FirstScene;
     }
 
-    /// <summary>Writes the run report, when one was asked for.</summary>
-    public void Finish()
+    /// <summary>Writes the run report, when one was asked for; returns the exit code: 1 when no scene could be built.</summary>
+    public int Finish()
     {
         if (_services.Settings.Report is { } target)
         {
             RunReport.Write(RunSummary.Of(World, _services.Clock.Now - _started), target, _services.Log);
         }
+        if (World.Scenes.Unshowable is not { } why) return 0;
+        _services.Log.Error($"The game stops: {why}.");
+        return 1;
     }
 }

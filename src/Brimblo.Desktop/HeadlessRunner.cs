@@ -17,13 +17,12 @@ public static class HeadlessRunner
     {
         var session = new GameSession(services, DefaultHeadlessFrames);
         session.LoadFirstScene();
-        while (!session.LimitReached)
+        while (!session.Over)
         {
             session.World.Step(Clock.FixedStep);
             if (session.World.Sequences.AnyWaitingForRequest) Thread.Sleep(TimeSpan.FromSeconds(Clock.FixedStep));
         }
 
-        session.Finish();
-        return 0;
+        return session.Finish();
     }
 }

@@ -16,6 +16,8 @@ public static class BrimbloGame
         // A pad's B is the back key everywhere the back key is heard.
         world.Input.SetPadKey(PadButton.B, Key.Back);
         ProgressRecorder.Listen(world.Services.Prefs, world.Services.Log);
+        // A scene that fails to build gives way to the splash, which starts the game again.
+        world.Scenes.FallbackScene = SceneNames.First;
         foreach (var (name, build) in SceneNames.Builders)
             world.Scenes.Register(name, w =>
             {

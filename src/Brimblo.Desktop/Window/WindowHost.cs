@@ -61,8 +61,7 @@ public sealed class WindowHost
         {
             var session = new GameSession(real.Services, framesWithoutLimit: null);
             new WindowHost(real.Services, session).Play();
-            session.Finish();
-            return 0;
+            return session.Finish();
         }
         finally
         {
@@ -85,7 +84,7 @@ public sealed class WindowHost
         World.Draw = () => DrawFrame(last: _session.LimitReached);
         _session.LoadFirstScene();
 
-        while (!Raylib.WindowShouldClose() && !_session.LimitReached)
+        while (!Raylib.WindowShouldClose() && !_session.Over)
         {
             RunFrame(audio);
         }

@@ -2,7 +2,9 @@ namespace Brimblo.Platform.Scene;
 
 /// <summary>
 /// Scenes registered by name with their builders. A load removes every object of the old scene and
-/// builds the new one from nothing; static fields are all that survive.
+/// builds the new one from nothing; static fields are all that survive. A builder that throws is logged,
+/// what it built is taken down and the fallback scene is built instead; when that fails too, nothing
+/// is left to show and <see cref="Unshowable"/> says why, for the host to end the game.
 /// </summary>
 public sealed class SceneManager
 {
@@ -21,6 +23,12 @@ public sealed class SceneManager
 
     /// <summary>Name of the scene shown before this one, or the empty text while the first one shows.</summary>
     public string PreviousName { get; private set; } = "";
+
+    /// <summary>The scene built when another scene's builder throws (the game's first screen); null: none.</summary>
+    public string? FallbackScene { get; set; }
+
+    /// <summary>Set once a scene and then the fallback failed to build: why nothing shows. The host ends the game with it.</summary>
+    public string? Unshowable { get; private set; }
 
     /// <summary>The registered scene names.</summary>
     public IEnumerable<string> Names => _builders.Keys;
@@ -87,8 +95,37 @@ public sealed class SceneManager
         var old = Active;
         PreviousName = old?.Name ?? "";
         if (old is not null) _world.Unload(old);
-        Active = new SceneInstance(name);
-        _world.Services.Log.Debug($"Scene {name} loaded");
-        _world.Construct(() => _builders[name](_world));
+        if (Build(name) is not { } fault) return;
+        bool fallsBack = FallbackScene is { } fallback && fallback != name && _builders.ContainsKey(fallback);
+        _world.Services.Log.Error($"Scene {name} failed to build ({fault}): "
+            + (fallsBack ? $"the game goes back to {FallbackScene}" : "the game cannot go on"));
+        if (!fallsBack)
+        {
+            Unshowable = $"scene {name} failed to build ({fault})";
+        }
+        else if (Build(FallbackScene!) is { } again)
+        {
+            _world.Services.Log.Error($"Scene {FallbackScene} failed to build too ({again}): the game cannot go on");
+            Unshowable = $"scene {FallbackScene} failed to build ({again})";
+        }
+    }
+
+    // Builds a scene; on a throw takes down what it built and returns what went wrong.
+    private string? Build(string name)
+    {
+        var scene = new SceneInstance(name);
+        Active = scene;
+        try
+        {
+            _world.Construct(() => _builders[name](_world));
+            _world.Services.Log.Debug($"Scene {name} loaded");
+            return null;
+        }
+        catch (Exception e)
+        {
+            _world.Unload(scene);
+            Active = null;
+            return $"{e.GetType().Name}: {e.Message}" + (e.TargetSite is { } at ? $" in {at.DeclaringType?.Name}.{at.Name}" : "");
+        }
     }
 }

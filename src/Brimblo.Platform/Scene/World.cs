@@ -307,7 +307,8 @@ public sealed class World
         go.SetActive(false);
         foreach (var c in go.Components.ToArray())
         {
-            Invoke(c, static x => x.RunRemoved());
+            // One of a scene whose build failed was never created: it hears nothing.
+            if (c.Created) Invoke(c, static x => x.RunRemoved());
             c.MarkRemoved();
         }
         go.IsRemoved = true;
