@@ -143,7 +143,7 @@ public sealed class InstantiatePlayers : Component
     private LevelChoice ChooseLevel()
     {
         var prefs = Services.Prefs;
-        int current = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        int current = Global_Variable._replayLevel > 0 ? Global_Variable._replayLevel : prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
         if (current < 1)
         {
             Services.Log.Error($"Stored level number {current} is below 1: building level 1");

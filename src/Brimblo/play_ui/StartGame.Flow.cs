@@ -49,11 +49,21 @@ public sealed partial class StartGame
         else Services.Log.Error("The countdown ended with no runner in the scene: nothing starts running");
     }
 
+    /// <summary>Plays won level <paramref name="level"/> again (the current level itself: back to it), from the start panel of a fresh load.</summary>
+    public void PlayLevel(int level)
+    {
+        SceneSounds.Click();
+        int current = Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        Global_Variable._replayLevel = level > 0 && level < current ? level : 0;
+        ReloadSoon();
+    }
+
     /// <summary>The city button: covers the screen and loads the city.</summary>
     public void LoadFunCity()
     {
         SceneSounds.Click();
         if (!BeginLeaving()) return;
+        Global_Variable._replayLevel = 0;
         // The city must not inherit a stopped clock, and the wait below needs game time to run.
         ResumeTime();
         if (FunCityLoadingPanel is not null) StartSequence(Fad_In(FunCityLoadingPanel), nameof(Fad_In));

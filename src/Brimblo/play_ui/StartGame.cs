@@ -89,7 +89,7 @@ public sealed partial class StartGame : Component
     {
         var prefs = Services.Prefs;
         if (Coin_text is not null) Coin_text.Content = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
-        Level_No = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        Level_No = Global_Variable._replayLevel > 0 ? Global_Variable._replayLevel : prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
         string label = "Level - " + Level_No.ToString("00", CultureInfo.InvariantCulture);
         if (LevelNo_Text is not null) LevelNo_Text.Content = label;
         if (LevelNo1_Text is not null) LevelNo1_Text.Content = label;

@@ -10,11 +10,11 @@ public static class AchievementTable
 {
     public static IReadOnlyList<Achievement> All { get; } =
     [
-        new("win-1", "First steps", "Win your first level", Wins, 1, 20),
-        new("win-10", "Warming up", "Win 10 levels", Wins, 10, 50),
-        new("win-50", "On a roll", "Win 50 levels", Wins, 50, 150),
-        new("win-100", "Road runner", "Win 100 levels", Wins, 100, 300),
-        new("win-500", "Track legend", "Win 500 levels", Wins, 500, 1000),
+        new("win-1", "First steps", "Win your first level", Statistics.Wins, 1, 20),
+        new("win-10", "Warming up", "Win 10 levels", Statistics.Wins, 10, 50),
+        new("win-50", "On a roll", "Win 50 levels", Statistics.Wins, 50, 150),
+        new("win-100", "Road runner", "Win 100 levels", Statistics.Wins, 100, 300),
+        new("win-500", "Track legend", "Win 500 levels", Statistics.Wins, 500, 1000),
         new("stars-10", "Star collector", "Get 3 stars on 10 levels", static p => Counter.Read(p, ProgressKeys.ThreeStarLevels), 10, 100),
         new("stars-40", "Star gazer", "Get 3 stars on 40 levels", static p => Counter.Read(p, ProgressKeys.ThreeStarLevels), 40, 400),
         new("streak-10", "Spotless", "Win 10 levels in a row without a knock-out", static p => Counter.Read(p, ProgressKeys.BestWinStreak), 10, 100),
@@ -27,8 +27,6 @@ public static class AchievementTable
         new("skins-all", "Wardrobe", "Own every skin", SkinsOwned, BallSkins.Count - 1, 300),
         new("daily-7", "Regular", "Claim seven daily rewards", static p => Counter.Read(p, ProgressKeys.DailyRewards), 7, 100),
     ];
-
-    private static int Wins(IPreferenceStore prefs) => Counter.Read(prefs, ProgressKeys.LevelsWon);
 
     private static int PlotsOwned(IPreferenceStore prefs, int plots)
     {

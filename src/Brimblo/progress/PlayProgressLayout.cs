@@ -2,14 +2,38 @@ using System.Numerics;
 
 namespace Brimblo.Progress;
 
-/// <summary>What the goals add to the play scene: the win panel's stars.</summary>
+/// <summary>What the goals add to the play scene: the win panel's stars, and a row on the start panel that opens the level list, the achievements and the statistics.</summary>
 public static class PlayProgressLayout
 {
     private static readonly Vector2 Middle = new(0.5f);
 
-    public static void Build(StartGame game)
+    public static ProgressWidgets? Build(StartGame game)
     {
-        if (game.winPanel is { } win) WinStarsRow(win);
+        if (game.widgets is not { } play || play.Start.Panel.Transform.Parent?.GameObject is not { } canvas ||
+            canvas.GetComponent<Canvas>() is not { } surface)
+        {
+            game.Services.Log.Error("The play scene has no start panel on a canvas: no goals panels");
+            return null;
+        }
+        var start = play.Start.Panel;
+        var top = new Vector2(0.5f, 1f);
+        var levels = Ui.Button(start, "LevelsButton", "Levels", top, new Vector2(-340f, -700f), new Vector2(300f, 110f), Palette.ButtonBlue, 44);
+        var achievements = Ui.Button(start, "AchievementsButton", "Achievements", top, new Vector2(0f, -700f), new Vector2(300f, 110f),
+            Palette.ButtonOrange, 38);
+        var statistics = Ui.Button(start, "StatisticsButton", "Statistics", top, new Vector2(340f, -700f), new Vector2(300f, 110f),
+            Palette.ButtonPurple, 40);
+
+        var levelCard = ProgressCard.Build(canvas, "LevelListPanel", "Levels", start);
+        var levelList = LevelListPanel.Build(levelCard, surface);
+        levelList.play = game.PlayLevel;
+        var achievementCard = ProgressCard.Build(canvas, "AchievementsPanel", "Achievements", start);
+        var statisticsCard = ProgressCard.Build(canvas, "StatisticsPanel", "Statistics", start);
+        levels.OnClick.AddListener(levelCard.Panel.GetComponent<PanelOverlay>()!.Open);
+        achievements.OnClick.AddListener(achievementCard.Panel.GetComponent<PanelOverlay>()!.Open);
+        statistics.OnClick.AddListener(statisticsCard.Panel.GetComponent<PanelOverlay>()!.Open);
+
+        return new ProgressWidgets(achievements, AchievementsPanel.Build(achievementCard, surface), levels, levelList,
+            statistics, StatisticsPanel.Build(statisticsCard), WinStarsRow(play.Outcome.Win));
     }
 
     private static WinStars WinStarsRow(GameObject win)

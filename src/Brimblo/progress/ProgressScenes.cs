@@ -16,6 +16,8 @@ public static class ProgressScenes
         var holder = world.CreateObject("Progress");
         holder.AddComponent<PlayTimeCounter>().key = city ? ProgressKeys.CitySeconds : ProgressKeys.RunnerSeconds;
         holder.AddComponent<AchievementToaster>().toast = world.FindComponent<NotificationToast>() ?? ToastPanel.Build(world);
-        if (!city && world.FindComponent<StartGame>() is { } game) PlayProgressLayout.Build(game);
+        holder.AddComponent<ProgressHolder>().widgets = city
+            ? world.FindComponent<HomeController>() is { } home ? CityProgressLayout.Build(home) : null
+            : world.FindComponent<StartGame>() is { } game ? PlayProgressLayout.Build(game) : null;
     }
 }

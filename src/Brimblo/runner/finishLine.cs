@@ -85,21 +85,26 @@ public sealed class finishLine : Component
     }
 
     // The coins, the next level and what the win's listeners pay and count are one commit: a win cut off
-    // half-way is neither paid nor moved on, so playing it again pays once.
+    // half-way is neither paid nor moved on, so playing it again pays once. A replayed level pays only what
+    // its listeners give and leaves the current level where it is.
     private void Pay()
     {
         double seconds = Game() is { } game ? Clock.TimeAsDouble - game.RunStartedAt : 0;
+        bool replay = Global_Variable._replayLevel > 0;
         Services.Prefs.Transaction(() =>
         {
-            Global_Variable.AddCoins(WinCoins, CoinSource.RunnerWin);
+            if (!replay) Global_Variable.AddCoins(WinCoins, CoinSource.RunnerWin);
             Level_No = PlayedLevel();
-            Services.Prefs.SetInt(PrefKeys.CurrentLevel, LevelChoice.After(Level_No));
-            GameEvents.Raise(new LevelWin(Level_No, KnockOuts, Continues, seconds, Replay: false), Services.Log);
+            if (!replay) Services.Prefs.SetInt(PrefKeys.CurrentLevel, LevelChoice.After(Level_No));
+            GameEvents.Raise(new LevelWin(Level_No, KnockOuts, Continues, seconds, replay), Services.Log);
         });
+        Global_Variable._replayLevel = 0;
+        if (replay && Game()?.widgets?.Outcome.Won is { } won) won.GameObject.SetActive(false);
     }
 
     // A stored number below 1 was built as level 1, so it is played as level 1.
-    private int PlayedLevel() => Math.Max(1, Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel));
+    private int PlayedLevel() => Global_Variable._replayLevel > 0 ? Global_Variable._replayLevel
+        : Math.Max(1, Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel));
 
     /// <summary>Takes 0.5 off the runner's speed each frame down to a stop, then opens the win panel 1.5 s later.</summary>
     public IEnumerator<Wait> SlowDown_Player_Speed()

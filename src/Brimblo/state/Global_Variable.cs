@@ -12,11 +12,19 @@ public static class Global_Variable
     /// <summary>Set by the continue step just before the runner is spawned again; cleared by the runner that uses it.</summary>
     public static bool _continueLevel;
 
+    /// <summary>
+    /// A won level the player chose from the level list to play again; 0 while the current level is played. It
+    /// outlasts the reloads of its retries and ends with its win, which neither pays the level's coins again nor
+    /// moves the current level.
+    /// </summary>
+    public static int _replayLevel;
+
     static Global_Variable() => GameStatics.Register(static () =>
     {
         _store = null;
         _log = null;
         _continueLevel = false;
+        _replayLevel = 0;
     });
 
     /// <summary>The player's coins. No clamp: callers that spend test the balance first.</summary>

@@ -17,16 +17,16 @@ public static class OutcomePanelLayout
 
     public static OutcomePanelWidgets Build(GameObject canvas, StartGame game, Texture2D disc)
     {
-        var (win, next, city) = Win(canvas, disc);
+        var (win, next, city, won) = Win(canvas, disc);
         var (lose, carryOn, noThanks) = Lose(canvas, disc);
         var (rate, rateUs, later) = Rate(canvas, disc);
         game.winPanel = win;
         game.losePanel = lose;
         game.RatePanel = rate;
-        return new OutcomePanelWidgets(win, next, city, lose, carryOn, noThanks, rate, rateUs, later);
+        return new OutcomePanelWidgets(win, next, city, lose, carryOn, noThanks, rate, rateUs, later, won);
     }
 
-    private static (GameObject, Button Next, Button City) Win(GameObject canvas, Texture2D disc)
+    private static (GameObject, Button Next, Button City, Text Won) Win(GameObject canvas, Texture2D disc)
     {
         var panel = Ui.Screen(canvas, "WinPanel", shown: false, Palette.Backdrop);
         Ui.CoinCounter(panel, "Reward", Middle, new Vector2(0f, -110f), disc);
@@ -41,9 +41,9 @@ public static class OutcomePanelLayout
         var next = Ui.Button(panel, "NextButton", "Next Level", Middle, new Vector2(0f, -420f), new Vector2(640f, 180f), Palette.ButtonGreen, 80);
         var city = Ui.Button(panel, "CityButton", "Visit the City", Middle, new Vector2(0f, -630f), new Vector2(480f, 130f), Palette.ButtonBlue, 52);
         // What this level paid, beside the balance the counter shows (last, so the children the game reads keep their places).
-        Ui.OverScene(Ui.Label(panel, "Won", "+" + finishLine.WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var won = Ui.OverScene(Ui.Label(panel, "Won", "+" + finishLine.WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Middle, new Vector2(0f, -10f), new Vector2(300f, 90f), 72, Palette.Gold));
-        return (panel, next, city);
+        return (panel, next, city, won);
     }
 
     private static (GameObject, Button Continue, Button NoThanks) Lose(GameObject canvas, Texture2D disc)
