@@ -13,8 +13,11 @@ public sealed class RenovationOffer : Component
     /// <summary>The offer's button; shown only while the renovation is on offer.</summary>
     public Button? offerButton;
 
-    /// <summary>"Town tier N"; hidden at tier 0.</summary>
+    /// <summary>"Town tier N".</summary>
     public Text? tierText;
+
+    /// <summary>What holds the tier's line; hidden at tier 0.</summary>
+    public GameObject? tierObject;
 
     public RenovationPrompt? prompt;
 
@@ -29,9 +32,8 @@ public sealed class RenovationOffer : Component
     {
         offerButton?.GameObject.SetActive(TownRenovation.IsOffered());
         int tier = TownTier.Current;
-        if (tierText is null) return;
-        tierText.Content = TierLine(tier);
-        tierText.GameObject.SetActive(tier > 0);
+        tierObject?.SetActive(tier > 0);
+        if (tierText is not null) tierText.Content = TierLine(tier);
     }
 
     protected override void OnCreated()

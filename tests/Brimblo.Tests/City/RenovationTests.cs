@@ -42,6 +42,7 @@ public sealed class RenovationTests : IDisposable
     {
         var city = CityGame.Open(Coins, setUp);
         Assert.True(offered == Offer(city.World).offerButton!.GameObject.ActiveInHierarchy, town);
+        Assert.False(Offer(city.World).tierObject!.ActiveInHierarchy, "a town never renovated shows no tier");
     }
 
     [Fact]
@@ -118,8 +119,8 @@ public sealed class RenovationTests : IDisposable
         Assert.All(seller.timerScripts, timer => Assert.False(timer!.allowRewardCheck));
         var newOffer = renovated.FindComponent<RenovationOffer>()!;
         Assert.False(newOffer.offerButton!.GameObject.ActiveInHierarchy);
-        Assert.True(newOffer.tierText!.GameObject.ActiveInHierarchy);
-        Assert.Equal("Town tier 1", newOffer.tierText.Content);
+        Assert.True(newOffer.tierObject!.ActiveInHierarchy);
+        Assert.Equal("Town tier 1", newOffer.tierText!.Content);
 
         var backup = Directory.GetFiles(Path.Combine(_folder, "backups"), "*.db")
             .Single(file => log.Lines.Any(l => l.Text.Contains(file) && l.Text.Contains(TownRenovation.BackupReason)));
