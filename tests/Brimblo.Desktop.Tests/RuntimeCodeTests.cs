@@ -12,15 +12,17 @@ public sealed class RuntimeCodeTests : IDisposable
     [Fact]
     public void A_run_through_the_runner_and_the_city_writes_no_method_at_run_time()
     {
-        var compiled = Path.Combine(_folder, "compiled.txt");
+        // The list goes to the terminal: sent to a file (DOTNET_JitStdOutFile) it now and then crashed the runtime at exit.
         var run = ProgramRun.Start(
             ["--headless", "--autoplay", "--pref", "Total_Coins=1000000", "--seconds", "120",
              "--data-dir", Path.Combine(_folder, "data"), "--report", Path.Combine(_folder, "report.json")],
-            "env", "DOTNET_JitDisasmSummary=1", "DOTNET_JitStdOutFile=" + compiled);
+            "env", "DOTNET_JitDisasmSummary=1");
 
-        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("CityScene loaded", File.ReadAllText(Path.Combine(_folder, "data", "brimblo.log")));
-        var written = File.ReadLines(compiled).Where(line => line.Contains("(dynamicClass)") && !line.Contains("IL_STUB"));
+        var compiled = run.Output.Split('\n');
+        Assert.Contains(compiled, line => line.Contains("JIT compiled", StringComparison.Ordinal));
+        var written = compiled.Where(line => line.Contains("(dynamicClass)") && !line.Contains("IL_STUB"));
         Assert.Empty(written);
     }
 }
