@@ -3,16 +3,18 @@ using System.Numerics;
 namespace Brimblo.Platform.UI;
 
 /// <summary>
-/// The widgets keys and a pad can reach: those of the topmost layer of the interface, that is the first shown
-/// child of a canvas, from the highest canvas and the last-drawn child down, that holds a usable button or
-/// slider or covers what lies under it with a backdrop (a covering layer without widgets leaves none).
+/// The widgets keys and a pad can reach: those a press could reach too. The layers of the interface (the shown
+/// children of the canvases) are taken from the top down, the highest canvas and the last-drawn child first, each
+/// layer's usable buttons and sliders in drawing order, down to the first layer with a backdrop, which covers
+/// everything under it.
 /// </summary>
 public static class FocusLayer
 {
-    /// <summary>Fills <paramref name="widgets"/> with the top layer's usable widgets in drawing order; returns the layer, or null.</summary>
+    /// <summary>Fills <paramref name="widgets"/> with the reachable widgets, the top layer's first; returns the top layer with widgets, or null.</summary>
     public static GameObject? Collect(UiSystem ui, List<Selectable> widgets)
     {
         widgets.Clear();
+        GameObject? top = null;
         var canvases = ui.Canvases;
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
@@ -21,11 +23,13 @@ public static class FocusLayer
             {
                 var layer = root.GetChild(i);
                 if (!Reachable(layer)) continue;
+                int before = widgets.Count;
                 AddWidgets(layer, widgets);
-                if (widgets.Count > 0 || HasBackdrop(layer.GameObject)) return layer.GameObject;
+                if (top is null && widgets.Count > before) top = layer.GameObject;
+                if (HasBackdrop(layer.GameObject)) return top;
             }
         }
-        return null;
+        return top;
     }
 
     /// <summary>

@@ -65,6 +65,12 @@ public sealed class ClickableObject : Component
         isMouseDown = false;
     }
 
+    /// <summary>A tap without a finger (the pad's A on the plot it picked): the same as a tap, under the same rules.</summary>
+    public void Tap()
+    {
+        if (TapsCount()) Tapped();
+    }
+
     private void Tapped()
     {
         SceneSounds.Click();

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Brimblo.City;
 
 /// <summary>
-/// The city camera on the keyboard: held pan keys push the free camera through the pan's body, in the
-/// directions the view shows; left and right turn the camera while it is zoomed in on a plot; all of them rest
-/// while a pop-up is open. The keys are the settings cityPanLeftKeys, cityPanRightKeys, cityPanUpKeys and
+/// The city camera on the keyboard and the pad's left stick: held pan keys (or the stick, past its dead zone) push
+/// the free camera through the pan's body, in the directions the view shows; left and right turn the camera while
+/// it is zoomed in on a plot; all of them rest while a pop-up is open. The keys are the settings cityPanLeftKeys, cityPanRightKeys, cityPanUpKeys and
 /// cityPanDownKeys.
 /// </summary>
 public sealed class CameraKeys : Component
@@ -22,6 +22,7 @@ public sealed class CameraKeys : Component
     private Key[] _right = KeyBindings.CityPanRight.Defaults;
     private Key[] _up = KeyBindings.CityPanUp.Defaults;
     private Key[] _down = KeyBindings.CityPanDown.Defaults;
+    private PadDeadZone? _deadZone;
 
     protected override void OnFirstFrame()
     {
@@ -30,23 +31,26 @@ public sealed class CameraKeys : Component
         _right = KeyBindings.CityPanRight.Read(Services);
         _up = KeyBindings.CityPanUp.Read(Services);
         _down = KeyBindings.CityPanDown.Read(Services);
+        _deadZone = new PadDeadZone(Services);
     }
 
     protected override void OnFixedStep()
     {
         if (CameraMovements.instance is not { } camera || PopUpOpen()) return;
-        int sideways = (AnyHeld(_right) ? 1 : 0) - (AnyHeld(_left) ? 1 : 0);
+        var (stickX, stickY) = _deadZone?.Stick(Input, PadAxis.LeftX, PadAxis.LeftY) ?? (0f, 0f);
+        float sideways = Math.Clamp((AnyHeld(_right) ? 1 : 0) - (AnyHeld(_left) ? 1 : 0) + stickX, -1f, 1f);
         if (camera.rotateCam)
         {
-            if (sideways != 0 && !camera.autoRotateZoomedInCamera) camera.TurnBy(sideways * turnSpeed * Clock.DeltaTime);
+            if (sideways != 0f && !camera.autoRotateZoomedInCamera) camera.TurnBy(sideways * turnSpeed * Clock.DeltaTime);
             return;
         }
-        int ahead = (AnyHeld(_up) ? 1 : 0) - (AnyHeld(_down) ? 1 : 0);
-        if ((sideways == 0 && ahead == 0) || IsFlying(camera) || swipe is not { IsActiveAndEnabled: true, rb: { } body }) return;
+        float ahead = Math.Clamp((AnyHeld(_up) ? 1 : 0) - (AnyHeld(_down) ? 1 : 0) + stickY, -1f, 1f);
+        if ((sideways == 0f && ahead == 0f) || IsFlying(camera) || swipe is not { IsActiveAndEnabled: true, rb: { } body }) return;
         var direction = Flat(swipe.Transform.Right) * sideways + ViewAhead(swipe.Transform) * ahead;
         if (direction == Vector3.Zero) return;
-        // Against the body's drag this force settles at panSpeed.
-        body.AddForce(Vector3.Normalize(direction) * panSpeed * body.Mass * MathF.Max(body.Drag, 1f));
+        // Against the body's drag this force settles at panSpeed (a stick part-way over, at part of it).
+        float push = MathF.Min(MathF.Sqrt(sideways * sideways + ahead * ahead), 1f);
+        body.AddForce(Vector3.Normalize(direction) * push * panSpeed * body.Mass * MathF.Max(body.Drag, 1f));
     }
 
     /// <summary>A pop-up or card of the home screen is open: the camera stays put under it, so an offered lot stays in view.</summary>

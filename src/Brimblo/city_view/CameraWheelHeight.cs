@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brimblo.City;
 
 /// <summary>
-/// The mouse wheel brings the free city camera nearer to the ground or takes it farther away, between two
+/// The mouse wheel (or a pad's triggers) brings the free city camera nearer to the ground or takes it farther away, between two
 /// heights, along its line of sight so the middle of the view stays put; never during a flight or under a pop-up.
 /// </summary>
 public sealed class CameraWheelHeight : Component
@@ -20,12 +20,21 @@ public sealed class CameraWheelHeight : Component
     /// <summary>How quickly the camera eases to the chosen height (fraction of the gap per second).</summary>
     public float easing = 10f;
 
+    /// <summary>Wheel notches a second that a trigger pulled home turns: the right one nearer, the left one back.</summary>
+    public float triggerNotchesPerSecond = 4f;
+
     public CameraSwipe? swipe;
+
+    private PadDeadZone? _deadZone;
 
     private bool _easing;
     private float _targetHeight;
 
-    protected override void OnFirstFrame() => swipe ??= GetComponent<CameraSwipe>();
+    protected override void OnFirstFrame()
+    {
+        swipe ??= GetComponent<CameraSwipe>();
+        _deadZone = new PadDeadZone(Services);
+    }
 
     protected override void OnFrame()
     {
@@ -36,7 +45,7 @@ public sealed class CameraWheelHeight : Component
             return;
         }
         var own = Transform;
-        float wheel = Input.Wheel;
+        float wheel = Input.Wheel + Triggers() * triggerNotchesPerSecond * Clock.DeltaTime;
         if (wheel != 0f)
         {
             float from = _easing ? _targetHeight : own.Position.Y;
@@ -53,6 +62,10 @@ public sealed class CameraWheelHeight : Component
         }
         own.Position += Along(pan.plane, own.Forward, next - height);
     }
+
+    private float Triggers() => _deadZone is { } zone
+        ? zone.Apply(Input.PadAxisValue(PadAxis.RightTrigger)) - zone.Apply(Input.PadAxisValue(PadAxis.LeftTrigger))
+        : 0f;
 
     // The move that changes the height by `rise` along the line of sight while it meets the ground, else straight up.
     private Vector3 Along(InfinitePlane ground, Vector3 forward, float rise)

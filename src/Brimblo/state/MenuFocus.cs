@@ -6,7 +6,7 @@ namespace Brimblo;
 /// Menus without a mouse: Tab and Shift+Tab, the arrow keys, the D-pad and the left stick move a focus ring among
 /// the buttons and sliders of the topmost panel, and the press keys (the pressKeys setting) or the pad's A press
 /// the focused one; Left and Right move a focused slider instead. A panel that opens gives focus to its main
-/// button, else to its first. The ring shows once a key or the pad is used and hides while the mouse is; with it
+/// button, else to its first. Where the scene uses the arrows or the pad itself (the city camera), it says so. The ring shows once a key or the pad is used and hides while the mouse is; with it
 /// hidden or nothing focused, a press key presses the main button as before.
 /// </summary>
 public sealed class MenuFocus : Component
@@ -21,10 +21,13 @@ public sealed class MenuFocus : Component
     public Func<GameObject?>? MainButton;
 
     /// <summary>
-    /// Panels whose arrow keys, stick, D-pad and pad A belong to something else (the city's camera and plots): there
-    /// only Tab, Shift+Tab and the press keys work the focus.
+    /// While true the arrow keys, the stick, the D-pad and the pad's A belong to the scene (the free city camera and
+    /// its plots): only Tab, Shift+Tab and the press keys work the focus.
     /// </summary>
-    public List<GameObject> TabOnlyPanels = [];
+    public Func<bool>? SceneTakesPad;
+
+    /// <summary>While true the stick and the Left and Right keys belong to the scene (the zoomed-in city camera turns).</summary>
+    public Func<bool>? SceneTakesSideways;
 
     private readonly List<Selectable> _widgets = [];
     private GameObject? _layer;
@@ -48,10 +51,11 @@ public sealed class MenuFocus : Component
         var layer = FocusLayer.Collect(ui, _widgets);
         if (layer != _layer || ui.Focused is null || !_widgets.Contains(ui.Focused)) ui.Focused = FirstFocus();
         _layer = layer;
-        bool tabOnly = layer is not null && TabOnlyPanels.Contains(layer);
+        bool tabOnly = SceneTakesPad?.Invoke() == true;
+        bool upDownOnly = !tabOnly && SceneTakesSideways?.Invoke() == true;
 
         if (Pressed(input, tabOnly)) Press(ui, shown);
-        else if (ui.Focused is { } focused) Move(ui, focused, input, tabOnly);
+        else if (ui.Focused is { } focused) Move(ui, focused, input, tabOnly, upDownOnly);
         // Where the arrows belong to the camera, only the focus's own keys show the ring.
         if (tabOnly ? input.WasPressed(Key.Tab) || Pressed(input, tabOnly) : input.AnyPressed || _stickLeaning) shown = true;
         ui.FocusShown = shown;
@@ -75,14 +79,14 @@ public sealed class MenuFocus : Component
         if (target is not null) ui.Click(target);
     }
 
-    private void Move(UiSystem ui, Selectable focused, InputState input, bool tabOnly)
+    private void Move(UiSystem ui, Selectable focused, InputState input, bool tabOnly, bool upDownOnly)
     {
         if (input.WasPressed(Key.Tab))
         {
             ui.Focused = FocusLayer.Step(_widgets, focused, input.IsHeld(Key.Shift) ? -1 : 1);
             return;
         }
-        if (tabOnly || Direction(input) is not { } direction) return;
+        if (tabOnly || Direction(input, upDownOnly) is not { } direction) return;
         if (focused is Slider slider && direction.Y == 0f)
         {
             slider.Value += direction.X * (slider.MaxValue - slider.MinValue) / SliderSteps;
@@ -92,13 +96,13 @@ public sealed class MenuFocus : Component
     }
 
     // One step for each press of an arrow key or the D-pad, or each lean of the stick.
-    private Vector2? Direction(InputState input)
+    private Vector2? Direction(InputState input, bool upDownOnly)
     {
         if (input.WasPressed(Key.Up) || input.WasPadPressed(PadButton.DpadUp)) return Vector2.UnitY;
         if (input.WasPressed(Key.Down) || input.WasPadPressed(PadButton.DpadDown)) return -Vector2.UnitY;
-        if (input.WasPressed(Key.Left) || input.WasPadPressed(PadButton.DpadLeft)) return -Vector2.UnitX;
-        if (input.WasPressed(Key.Right) || input.WasPadPressed(PadButton.DpadRight)) return Vector2.UnitX;
-        return StickLean(input);
+        if ((input.WasPressed(Key.Left) && !upDownOnly) || input.WasPadPressed(PadButton.DpadLeft)) return -Vector2.UnitX;
+        if ((input.WasPressed(Key.Right) && !upDownOnly) || input.WasPadPressed(PadButton.DpadRight)) return Vector2.UnitX;
+        return upDownOnly ? null : StickLean(input);
     }
 
     private Vector2? StickLean(InputState input)

@@ -49,6 +49,7 @@ public static class CityScene
         SellPlots(world, plots, popUps, timers);
         SellProps(world, plots, upgrades);
         MakeTappable(world, plots, panels);
+        CityPadControls.Build(world, camera, plots);
         LockNextSet(world, hintLayer, plots);
         var renovation = RenovationLayout.Build(world, home.CityHomePanel!, canvas);
         home.popUps = [.. home.popUps, renovation.prompt!.panel];
