@@ -28,10 +28,13 @@ public sealed class NextPlotSetHint : Component
         foreach (var sign in saleSigns) sign?.SetActive(open);
         hintObject?.SetActive(!open);
         if (open || hintText is null) return;
-        hintText.Content = "Plots 5 to 7 open when plots 1 to 4 have all their upgrades: "
-            + Statics.FirstSetGroupsOwned().ToString(CultureInfo.InvariantCulture) + " of "
-            + Statics.FirstSetGroups.ToString(CultureInfo.InvariantCulture);
+        hintText.Content = "Plots 5 to 7 open when " + Condition();
     }
+
+    /// <summary>What opens the next plot set, with how far it has come: "plots 1 to 4 have all their upgrades: 4 of 18".</summary>
+    public static string Condition() => "plots 1 to 4 have all their upgrades: "
+        + Statics.FirstSetGroupsOwned().ToString(CultureInfo.InvariantCulture) + " of "
+        + Statics.FirstSetGroups.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnEnabled()
     {

@@ -21,8 +21,14 @@ public sealed class PlotPurchaseManager : Component
     public GameObject? purchasePopUp;
     public GameObject? notEnoughMoneyPopUp;
     public Text? priceText;
+
+    /// <summary>"Need N more" under the price while the balance does not cover it.</summary>
+    public Text? shortfallText;
     public Text? bodyText;
     public Text? headerText;
+
+    /// <summary>The pop-up's buy button, hidden while the offered plot's set is still closed.</summary>
+    public GameObject? buyButton;
     public int[] plotPrice = [];
     public string[] plotNames = [];
     public Image? propImage;
@@ -30,6 +36,8 @@ public sealed class PlotPurchaseManager : Component
     public GameObject?[] rewardButtonGameObjects = [];
     public TimeManager?[] timerScripts = [];
     public int plotID;
+
+    private BalanceWatch _balance;
 
     private static readonly SafeEvent<PurchaseSuccedded> s_purchased = new(nameof(purchaseSuccedded));
 
@@ -46,11 +54,11 @@ public sealed class PlotPurchaseManager : Component
         remove => s_purchased.Remove(value);
     }
 
-    /// <summary>Offers plot <paramref name="plotID"/>, unless it belongs to the next plot set and that is still closed.</summary>
+    /// <summary>Offers plot <paramref name="plotID"/>; a plot of the next plot set while that is closed shows what opens it instead.</summary>
     public void PurchasePlot(int plotID)
     {
         if (plotID < 0 || plotID >= PropGroupIndex.PlotCount) return;
-        if (IsSetOpen(plotID)) SetDetails(plotID);
+        SetDetails(plotID);
     }
 
     /// <summary>True when the set of <paramref name="plotID"/> is open: plots 1 to 4 always, the others once the next set is.</summary>
@@ -66,9 +74,15 @@ public sealed class PlotPurchaseManager : Component
             propImage.PreserveAspect = true;
         }
         string name = Entry(plotNames, plotID) ?? "";
-        if (headerText is not null) headerText.Content = "BUY " + name.ToUpper(CultureInfo.CurrentCulture) + "?";
-        if (bodyText is not null) bodyText.Content = "Do you really wish to purchase " + name + " ?";
-        if (priceText is not null) priceText.Content = Price(plotID).ToString(CultureInfo.InvariantCulture);
+        bool open = IsSetOpen(plotID);
+        if (headerText is not null) headerText.Content = open ? "BUY " + name.ToUpper(CultureInfo.CurrentCulture) + "?" : name.ToUpper(CultureInfo.CurrentCulture);
+        if (bodyText is not null) bodyText.Content = open ? "Do you really wish to purchase " + name + " ?" : "Opens when " + NextPlotSetHint.Condition();
+        buyButton?.SetActive(open);
+        if (priceText is not null)
+        {
+            priceText.Content = Price(plotID).ToString(CultureInfo.InvariantCulture);
+            CoinShortfall.Show(priceText, shortfallText, Price(plotID));
+        }
         purchasePopUp?.SetActive(true);
     }
 
@@ -76,7 +90,7 @@ public sealed class PlotPurchaseManager : Component
     public void PurchasePlot()
     {
         SceneSounds.Click();
-        if (Statics.IsPlotPurchased(plotID)) return;
+        if (Statics.IsPlotPurchased(plotID) || !IsSetOpen(plotID)) return;
         if (Statics.HasEnoughMoney(Price(plotID)))
         {
             Purchases.Commit(Global_Variable.Store, Buy);
@@ -87,7 +101,7 @@ public sealed class PlotPurchaseManager : Component
         }
         else
         {
-            notEnoughMoneyPopUp?.SetActive(true);
+            NotEnoughCard.Open(notEnoughMoneyPopUp, Price(plotID));
         }
         purchasePopUp?.SetActive(false);
     }
@@ -122,6 +136,9 @@ public sealed class PlotPurchaseManager : Component
     protected override void OnFrame()
     {
         if (Input.IsHeld(Key.Back) && purchasePopUp is { ActiveSelf: true }) purchasePopUp.SetActive(false);
+        // A payout while the offer shows may cover the price now.
+        if (_balance.Changed() && purchasePopUp is { ActiveSelf: true } && priceText is not null)
+            CoinShortfall.Show(priceText, shortfallText, Price(plotID));
     }
 
     // Listeners hear of the plot before its ready mark is stored; all of it commits together. The timer starts

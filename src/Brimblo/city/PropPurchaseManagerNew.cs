@@ -36,7 +36,7 @@ public sealed class PropPurchaseManagerNew : Component
         if (Statics.IsPurchased(Statics.Key(group.assetType, group.propGroup))) return;
         if (!Statics.HasEnoughMoney(group.purchasePrice))
         {
-            if (Alive(HomeController.Instance)) HomeController.Instance.NotEnoughMoneyPanel?.SetActive(true);
+            if (Alive(HomeController.Instance)) NotEnoughCard.Open(HomeController.Instance.NotEnoughMoneyPanel, group.purchasePrice);
             return;
         }
         Purchases.Commit(Global_Variable.Store, () =>

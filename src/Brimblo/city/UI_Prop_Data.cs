@@ -9,6 +9,9 @@ public struct UI_Prop_Data
     /// <summary>Shows the group's price; its parent is the row's price tag.</summary>
     public Text? rewardAdderText;
 
+    /// <summary>"Need N more" under the price while the balance does not cover it.</summary>
+    public Text? shortfallText;
+
     /// <summary>The row's own text, set by the scene.</summary>
     public Text? upgradeInfoText;
 

@@ -10,6 +10,8 @@ public sealed class UI_Prop_Setter : Component
 
     public PropPurchaseManagerNew? managerNew;
 
+    private BalanceWatch _balance;
+
     /// <summary>Fills every row.</summary>
     public void SetItems()
     {
@@ -31,11 +33,11 @@ public sealed class UI_Prop_Setter : Component
         if (row.upgradeInfoText is { } info) info.Content = Info(index);
         if (row.rewardAdderText is { } price)
         {
-            if (managerNew is not null && index < managerNew.propGroupDatas.Length)
-                price.Content = managerNew.propGroupDatas[index].purchasePrice.ToString(CultureInfo.InvariantCulture);
+            if (Price(index) is { } cost) price.Content = cost.ToString(CultureInfo.InvariantCulture);
             price.Color = Color.Black;
         }
         bool owned = Statics.IsPurchased(Statics.Key(row.assetType, row.propGroup));
+        ShowShortfall(index);
         if (row.upgradeButton is { } button)
         {
             button.Interactable = !owned;
@@ -56,6 +58,23 @@ public sealed class UI_Prop_Setter : Component
     }
 
     protected override void OnDisabled() => PropPurchaseManagerNew.onPurchaseEvent -= Bought;
+
+    protected override void OnFrame()
+    {
+        if (!_balance.Changed()) return;
+        for (int i = 0; i < propUpgradePanelData.Length; i++) ShowShortfall(i);
+    }
+
+    private int? Price(int index) =>
+        managerNew is not null && index < managerNew.propGroupDatas.Length ? managerNew.propGroupDatas[index].purchasePrice : null;
+
+    // An owned row hides its price tag, and the line in it with it.
+    private void ShowShortfall(int index)
+    {
+        var row = propUpgradePanelData[index];
+        if (row.rewardAdderText is not { } price || Price(index) is not { } cost) return;
+        if (!Statics.IsPurchased(Statics.Key(row.assetType, row.propGroup))) CoinShortfall.Show(price, row.shortfallText, cost);
+    }
 
     // Above tier 0 the rounding makes what a group adds depend on the plot's other groups: its rows are filled again.
     private void Bought(int index)

@@ -25,16 +25,23 @@ public class PlotPurchaseTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void The_next_plot_set_stays_silent_until_all_18_groups_of_plots_1_to_4_are_owned(int plot)
+    public void A_tap_on_a_locked_lot_says_what_opens_it_and_sells_nothing_until_all_18_groups_of_plots_1_to_4_are_owned(int plot)
     {
-        var locked = CityGame.Open(setUp: p => CityGame.OwnGroups(p, 1, 31));
+        var locked = CityGame.Open(1_000_000, p => CityGame.OwnGroups(p, 1, 31));
         locked.Tap(plot);
-        Assert.False(locked.PopUp.ActiveSelf);
+        Assert.True(locked.PopUp.ActiveSelf);
+        Assert.Equal("Opens when plots 1 to 4 have all their upgrades: 17 of 18", locked.Plots.bodyText!.Content);
+        Assert.False(locked.Plots.buyButton!.ActiveSelf);
+        int writes = locked.Prefs.WriteCount;
+        locked.Plots.PurchasePlot();
+        Assert.Equal(writes, locked.Prefs.WriteCount);
+        Assert.False(Statics.IsPlotPurchased(plot));
 
         var open = CityGame.Open(setUp: p => CityGame.OwnGroups(p, 0, 18));
         open.Tap(plot);
         Assert.True(open.PopUp.ActiveSelf);
         Assert.Equal(plot, open.Plots.plotID);
+        Assert.True(open.Plots.buyButton!.ActiveSelf);
     }
 
     [Fact]
@@ -65,6 +72,7 @@ public class PlotPurchaseTests
         int writes = city.Prefs.WriteCount;
         city.Plots.PurchasePlot();
         Assert.True(city.NotEnough.ActiveSelf);
+        Assert.StartsWith("You need 1 more coin.\n", city.NotEnough.GetComponent<NotEnoughCard>()!.messageText!.Content);
         Assert.False(city.PopUp.ActiveSelf);
         Assert.Equal(writes, city.Prefs.WriteCount);
         Assert.Equal(CityCatalogue.Plots[1].Price - 1, Global_Variable.Total_Coins);

@@ -73,6 +73,8 @@ public static class CityScene
         seller.headerText = popUps.Header;
         seller.bodyText = popUps.Body;
         seller.priceText = popUps.Price;
+        seller.shortfallText = popUps.Need;
+        seller.buyButton = popUps.Buy.GameObject;
         seller.propImage = popUps.Picture;
         seller.plotPrice = [.. CityCatalogue.Plots.Select(p => p.Price)];
         seller.plotNames = [.. CityCatalogue.Plots.Select(p => p.Name)];

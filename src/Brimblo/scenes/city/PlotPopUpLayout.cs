@@ -24,6 +24,7 @@ public static class PlotPopUpLayout
         tag.RaycastTarget = false;
         Ui.Picture(tag.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(70f, 70f), Palette.Gold);
         var price = Ui.Label(tag.GameObject, "Price", "", Middle, new Vector2(40f, 0f), new Vector2(240f, 90f), 58, Palette.Ink);
+        var need = Ui.Label(tag.GameObject, "Need", "", Bottom, new Vector2(0f, 18f), new Vector2(336f, 34f), 28, Palette.Ink);
         var buy = Ui.Button(card, "BuyButton", "Buy", Bottom, new Vector2(0f, 105f), new Vector2(460f, 140f), Palette.ButtonGreen, 64);
         var close = Ui.Button(card, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f),
             Palette.ButtonRed, 60);
@@ -31,9 +32,10 @@ public static class PlotPopUpLayout
         var notEnough = Ui.Screen(canvas, "NotEnoughMoneyPopUp", shown: false, Palette.Backdrop);
         var sorry = Ui.Panel(notEnough, "Window", Middle, Vector2.Zero, new Vector2(860f, 640f), Palette.Card).GameObject;
         Ui.Label(sorry, "Title", "Not enough coins", Top, new Vector2(0f, -110f), new Vector2(800f, 110f), 72, Palette.CardInk);
-        Ui.Label(sorry, "Message", "Win levels in the runner to earn more,\nor wait for your plots to pay.", Top,
-            new Vector2(0f, -270f), new Vector2(800f, 160f), 44, Palette.ButtonGrey);
+        var message = Ui.Label(sorry, "Message", NotEnoughCard.Message(0), Top,
+            new Vector2(0f, -300f), new Vector2(800f, 220f), 44, Palette.ButtonGrey);
+        notEnough.AddComponent<NotEnoughCard>().messageText = message;
         var ok = Ui.Button(sorry, "OkButton", "OK", Bottom, new Vector2(0f, 110f), new Vector2(400f, 140f), Palette.ButtonBlue, 64);
-        return new PlotPopUps(purchase, header, body, price, picture, buy, close, notEnough, ok);
+        return new PlotPopUps(purchase, header, body, price, picture, buy, close, notEnough, ok, need, message);
     }
 }

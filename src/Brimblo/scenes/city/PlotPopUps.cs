@@ -10,4 +10,6 @@ public sealed record PlotPopUps(
     Button Buy,
     Button Close,
     GameObject NotEnough,
-    Button NotEnoughClose);
+    Button NotEnoughClose,
+    Text Need,
+    Text NotEnoughMessage);
