@@ -7,19 +7,25 @@ namespace Brimblo.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's audio sources through raylib. One-shot clips play as sounds, looping ones as streams.
-/// Without a sound device (say so once) every call does nothing.
+/// Without a sound device (say so once) every call does nothing, and no clip made later is ever made. Such a
+/// clip (the music) is made on another thread, through the cache, when it is first played, and starts once made.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, LoadedClip> _clips = [];
     private readonly Dictionary<AudioSource, IVoice> _voices = [];
     private readonly HashSet<AudioClip> _unplayable = [];
+    private readonly Dictionary<AudioSource, WaitingPlay> _waiting = [];
+    private readonly Dictionary<AudioClip, Task> _making = [];
+    private readonly List<AudioSource> _started = [];
     private readonly ILog _log;
+    private readonly BuiltCache _cache;
     private bool _disposed;
 
-    public RaylibAudioBackend(ILog log)
+    public RaylibAudioBackend(ILog log, BuiltCache cache)
     {
         _log = log;
+        _cache = cache;
         AlsaMessages.Silence();
         // Without a device raylib warns twice; the one line below says it better.
         RaylibLog.WithoutWarnings(Raylib.InitAudioDevice);
@@ -37,6 +43,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         Stop(source);
         if (!HasDevice || _disposed || clip.FrameCount == 0) return;
+        if (!clip.IsMade)
+        {
+            if (!_making.ContainsKey(clip)) _making[clip] = Task.Run(() => clip.Make(make => _cache.GetOrBuild("music-" + clip.Name, clip.Recipe!, make)));
+            _waiting[source] = new WaitingPlay(clip, loop, volume);
+            return;
+        }
         if (!_clips.TryGetValue(clip, out var loaded))
         {
             loaded = new LoadedClip(clip);
@@ -51,19 +63,40 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Stop(AudioSource source)
     {
+        _waiting.Remove(source);
         if (_voices.Remove(source, out var voice)) voice.Dispose();
     }
 
     public void SetVolume(AudioSource source, float volume)
     {
+        if (_waiting.TryGetValue(source, out var waiting)) _waiting[source] = waiting with { Volume = volume };
         if (_voices.TryGetValue(source, out var voice)) voice.SetVolume(volume);
     }
 
-    /// <summary>Tops up the streamed loops; the host calls it every frame.</summary>
+    /// <summary>Starts what waited for its clip to be made and tops up the streamed loops; the host calls it every frame.</summary>
     public void Update()
     {
+        if (_waiting.Count > 0) StartMade();
         foreach (var voice in _voices.Values) voice.Update();
     }
+
+    private void StartMade()
+    {
+        foreach (var (source, waiting) in _waiting)
+        {
+            if (_making[waiting.Clip].IsCompleted) _started.Add(source);
+        }
+        foreach (var source in _started)
+        {
+            _waiting.Remove(source, out var waiting);
+            var making = _making[waiting.Clip];
+            if (making.IsCompletedSuccessfully) Play(source, waiting.Clip, waiting.Loop, waiting.Volume);
+            else if (_unplayable.Add(waiting.Clip)) _log.Error($"The clip {waiting.Clip.Name} could not be made ({making.Exception?.InnerException?.Message}); it stays silent.");
+        }
+        _started.Clear();
+    }
+
+    private readonly record struct WaitingPlay(AudioClip Clip, bool Loop, float Volume);
 
     public void Dispose()
     {

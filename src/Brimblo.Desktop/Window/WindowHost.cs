@@ -71,7 +71,8 @@ public sealed class WindowHost
 
     private void Play()
     {
-        using var audio = new RaylibAudioBackend(_log);
+        var cache = new BuiltCache(Path.Combine(_services.Files.FolderPath, BuiltCache.FolderName), _log);
+        using var audio = new RaylibAudioBackend(_log, cache);
         World.Audio.Backend = audio;
         VideoDecoding.Install(World, new Media.FfmpegVideoDecoder(_log));
         World.Input.Source = _input;

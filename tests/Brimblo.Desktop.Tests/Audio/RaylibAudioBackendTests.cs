@@ -19,7 +19,7 @@ public sealed class RaylibAudioBackendTests
         // raylib's own warnings (a clip that does not decode, a stream that does not open) land here too.
         RaylibLog.Route(_log);
         var host = new HeadlessHost().Register("Sound", _ => { }).Load("Sound");
-        using var backend = new RaylibAudioBackend(_log);
+        using var backend = new RaylibAudioBackend(_log, new BuiltCache(null, _log));
         Assert.True(backend.HasDevice, "the null device did not open");
         host.World.Audio.Backend = backend;
         var shot = AddSource(host, Tone("shot", 0.05f), loop: false);
@@ -44,6 +44,40 @@ public sealed class RaylibAudioBackendTests
         Assert.False(backend.IsPlaying(hum));
 
         Assert.DoesNotContain(_log.Lines, line => line.Level != LogLevel.Debug);
+    }
+
+    [NullSoundDeviceFact]
+    public void Music_made_later_is_made_through_the_cache_off_the_frame_and_starts_once_made()
+    {
+        NullSoundDeviceFactAttribute.Use();
+        RaylibLog.Route(_log);
+        var folder = Directory.CreateTempSubdirectory("brimblo-cache-");
+        try
+        {
+            var host = new HeadlessHost().Register("Sound", _ => { }).Load("Sound");
+            using var backend = new RaylibAudioBackend(_log, new BuiltCache(folder.FullName, _log));
+            host.World.Audio.Backend = backend;
+            var made = new ManualResetEventSlim();
+            var tone = Tone("tune", 0.05f);
+            var tune = AudioClip.Later("tune", tone.FrameCount, 1, tone.SampleRate, "a test tune", () =>
+            {
+                made.Wait(TimeSpan.FromSeconds(10));
+                return tone.Samples;
+            });
+            var music = AddSource(host, tune, loop: true);
+
+            music.Play();
+            backend.Update();
+            Assert.False(backend.IsPlaying(music), "played before its samples were made");
+            made.Set();
+            Assert.True(WaitUntil(backend, 1, () => backend.IsPlaying(music)), "the tune never started once made");
+            Assert.True(File.Exists(Path.Combine(folder.FullName, "music-tune.bin")));
+            Assert.DoesNotContain(_log.Lines, line => line.Level != LogLevel.Debug);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static AudioSource AddSource(HeadlessHost host, AudioClip clip, bool loop)

@@ -40,6 +40,30 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void MusicMadeLaterPlaysItsLengthWithoutBeingMadeWhereNothingSounds()
+    {
+        // The headless host's silent backend, as a window without a sound device: nothing ever reads the samples.
+        var host = new HeadlessHost().Register("T", _ => { }).Load("T");
+        int made = 0;
+        var tune = AudioClip.Later("tune", frameCount: 100, channels: 1, sampleRate: 1000, "test tune", () =>
+        {
+            made++;
+            return new float[100];
+        });
+        var source = host.World.CreateObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = tune;
+        source.Play();
+
+        host.Step(6);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, made);
+        Assert.False(tune.IsMade);
+        Assert.Equal(100, tune.Samples.Length);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void ALoopingClipGoesOnAndItsTimeWraps()
     {
         _source.Loop = true;

@@ -3,8 +3,8 @@ using Brimblo.Synth;
 namespace Brimblo;
 
 /// <summary>
-/// The game's music and sound effects, synthesised in code the first time each is asked for and kept
-/// for the rest of the run (every scene load shares them).
+/// The game's music and sound effects, synthesised in code and kept for the rest of the run (every scene
+/// load shares them): an effect the first time it is asked for, the music when it is first played.
 /// </summary>
 public static class GameSounds
 {
@@ -14,7 +14,7 @@ public static class GameSounds
     /// <summary>The music source's volume: the music sits under the effects.</summary>
     public const float MusicVolume = 0.6f;
 
-    private static readonly Lazy<AudioClip> s_background = new(() => BackgroundTune.Build("Background"));
+    private static readonly AudioClip s_background = LaterMusic.Loop("Background", BackgroundTune.Seconds, BackgroundTune.Build);
     private static readonly Lazy<AudioClip> s_click = new(BuildClick);
     private static readonly Lazy<AudioClip> s_punch = new(BuildPunch);
     private static readonly Lazy<AudioClip> s_coin = new(BuildCoin);
@@ -22,7 +22,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> s_loose = new(BuildLoose);
     private static readonly Lazy<AudioClip> s_win = new(BuildWin);
 
-    public static AudioClip Background => s_background.Value;
+    public static AudioClip Background => s_background;
     public static AudioClip Btn_Click => s_click.Value;
     public static AudioClip Punch => s_punch.Value;
     public static AudioClip Coin => s_coin.Value;
