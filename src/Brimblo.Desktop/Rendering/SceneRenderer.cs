@@ -29,10 +29,11 @@ public sealed class SceneRenderer : IDisposable
     private Material? _lastMaterial;
     private bool _lastReceives;
 
-    public SceneRenderer(World world, ILog log)
+    /// <summary>A renderer of <paramref name="world"/>; pictures painted later are kept in <paramref name="built"/> where given.</summary>
+    public SceneRenderer(World world, ILog log, BuiltCache? built = null)
     {
         _world = world;
-        Textures = new TextureCache(log);
+        Textures = new TextureCache(log, built: built);
         _meshes = new MeshLibrary();
         _log = log;
     }

@@ -10,6 +10,7 @@ namespace Brimblo.Desktop.Rendering;
 /// <summary>
 /// The uploaded copies of the game's textures, shared by the scene and UI renderers. A texture is uploaded
 /// on first use and again when its version changes; one that cannot be decoded is logged once and drawn white.
+/// A picture painted later is painted (or read from the built cache) when it is first drawn.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -18,13 +19,15 @@ public sealed class TextureCache : IDisposable
 
     private readonly Dictionary<GameTexture, TextureCacheEntry> _entries = [];
     private readonly ILog _log;
+    private readonly BuiltCache? _built;
     private readonly int _unusedFrames;
     private byte[] _flipped = [];
     private int _frame;
 
-    public TextureCache(ILog log, int unusedFrames = DefaultUnusedFrames)
+    public TextureCache(ILog log, int unusedFrames = DefaultUnusedFrames, BuiltCache? built = null)
     {
         _log = log;
+        _built = built;
         _unusedFrames = unusedFrames;
         White = UploadPixels([255, 255, 255, 255], 1, 1);
     }
@@ -77,10 +80,18 @@ public sealed class TextureCache : IDisposable
 
     private void Upload(GameTexture texture, TextureCacheEntry entry)
     {
+        if (!texture.IsMade)
+        {
+            var built = _built;
+            texture.Make(built is null ? null : paint => built.GetOrBuild(CacheName(texture.Name), texture.Recipe!, paint));
+        }
         entry.Version = texture.Version;
         if (texture.Encoding == ImageEncoding.Pixels) UploadPixels(texture, entry);
         else UploadEncoded(texture, entry);
     }
+
+    private static string CacheName(string name) =>
+        "picture-" + string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'));
 
     private void UploadPixels(GameTexture texture, TextureCacheEntry entry)
     {

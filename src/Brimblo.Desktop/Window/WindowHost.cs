@@ -78,7 +78,7 @@ public sealed class WindowHost
         World.Input.Source = _input;
         MouseClicks.Listen(_log);
         World.ScreenSize = ScreenSize();
-        using var scene = new SceneRenderer(World, _log);
+        using var scene = new SceneRenderer(World, _log, cache);
         using var ui = new UiRenderer(World, _log, scene.Textures);
         _scene = scene;
         _ui = ui;

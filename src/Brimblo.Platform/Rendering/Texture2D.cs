@@ -2,25 +2,51 @@ namespace Brimblo.Platform.Rendering;
 
 /// <summary>
 /// An image for the host to upload: raw pixels drawn in code, or the bytes of a PNG or JPEG file the
-/// host decodes. <see cref="Version"/> grows whenever there is something new to upload.
+/// host decodes. <see cref="Version"/> grows whenever there is something new to upload. A texture painted
+/// later (<see cref="Later"/>) knows its size at once and paints its pixels when they are first needed.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
     private const int BytesPerPixel = 4;
 
     private byte[] _data;
+    private Action<Texture2D>? _paint;
 
     /// <summary>A texture of transparent black pixels.</summary>
     public Texture2D(int width, int height)
+        : this(width, height, paintLater: null)
+    {
+    }
+
+    private Texture2D(int width, int height, Action<Texture2D>? paintLater)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        _data = new byte[checked(width * height * BytesPerPixel)];
+        _paint = paintLater;
+        _data = paintLater is null ? new byte[checked(width * height * BytesPerPixel)] : [];
+    }
+
+    /// <summary>
+    /// A texture that <paramref name="paint"/> paints (with <see cref="SetPixel"/> and <see cref="Apply"/>) when its
+    /// pixels are first needed: a run that never shows it never paints it. <paramref name="recipe"/> names everything
+    /// the picture depends on, so a host may keep it between runs.
+    /// </summary>
+    public static Texture2D Later(int width, int height, string name, string recipe, Action<Texture2D> paint)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, paint) { Name = name, Recipe = recipe };
     }
 
     public string Name { get; set; } = "";
+
+    /// <summary>What a texture painted later is painted from; null for one drawn at once.</summary>
+    public string? Recipe { get; private init; }
+
+    /// <summary>False until a texture painted later has its pixels.</summary>
+    public bool IsMade => _paint is null;
 
     public int Width { get; private set; }
 
@@ -30,7 +56,14 @@ public sealed class Texture2D : IDisposable
     public ImageEncoding Encoding { get; private set; } = ImageEncoding.Pixels;
 
     /// <summary>RGBA8 pixels, bottom row first, for <see cref="ImageEncoding.Pixels"/>; otherwise the encoded file.</summary>
-    public ReadOnlyMemory<byte> Data => _data;
+    public ReadOnlyMemory<byte> Data
+    {
+        get
+        {
+            Make(null);
+            return _data;
+        }
+    }
 
     /// <summary>Grows at each <see cref="Apply"/> and successful <see cref="LoadImage"/>: the host uploads again when it sees a new one.</summary>
     public int Version { get; private set; }
@@ -83,11 +116,33 @@ public sealed class Texture2D : IDisposable
 
         // A copy: the caller may reuse its buffer.
         _data = bytes.ToArray();
+        _paint = null;
         Width = width;
         Height = height;
         Encoding = encoding;
         Version++;
         return true;
+    }
+
+    /// <summary>
+    /// Paints a texture painted later now, through <paramref name="through"/> (a cache, say, which calls the painter
+    /// it is given for the pixels or hands back pixels it kept); pixels of the wrong size are refused and painted afresh.
+    /// </summary>
+    public void Make(Func<Func<byte[]>, byte[]>? through)
+    {
+        if (_paint is not { } paint) return;
+        _paint = null;
+        _data = new byte[checked(Width * Height * BytesPerPixel)];
+        byte[] Painted()
+        {
+            paint(this);
+            return _data;
+        }
+        var pixels = through?.Invoke(Painted) ?? Painted();
+        if (pixels == _data) return;
+        if (pixels.Length == _data.Length) pixels.CopyTo(_data, 0);
+        else Painted();
+        Apply();
     }
 
     /// <summary>Marks the texture as no longer used, so the host frees its copy.</summary>
@@ -110,6 +165,7 @@ public sealed class Texture2D : IDisposable
 
     private void RequirePixels()
     {
+        Make(null);
         if (Encoding != ImageEncoding.Pixels)
             throw new InvalidOperationException($"Texture {Name} holds an encoded image; only the host decodes its pixels.");
     }

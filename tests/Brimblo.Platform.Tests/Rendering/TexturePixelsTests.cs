@@ -37,4 +37,34 @@ public class TexturePixelsTests
 
         Assert.Throws<InvalidOperationException>(() => texture.SetPixel(0, 0, Color.Red));
     }
+
+    [Theory]
+    [InlineData("read", 1)]
+    [InlineData("kept pixels", 0)]
+    [InlineData("kept pixels of another size", 1)]
+    public void A_texture_painted_later_paints_once_when_first_needed_or_takes_kept_pixels(string how, int paints)
+    {
+        int painted = 0;
+        var texture = Texture2D.Later(2, 1, "picture", "two red pixels", t =>
+        {
+            painted++;
+            t.SetPixel(0, 0, Color.Red);
+            t.SetPixel(1, 0, Color.Red);
+            t.Apply();
+        });
+        Assert.False(texture.IsMade);
+        Assert.Equal(0, painted);
+        Assert.Equal(0, texture.Version);
+
+        if (how == "read") Assert.Equal(Color.Red, texture.GetPixel(1, 0));
+        else texture.Make(paint => how == "kept pixels" ? [255, 0, 0, 255, 255, 0, 0, 255] : [1, 2, 3]);
+
+        Assert.True(texture.IsMade);
+        Assert.Equal(paints, painted);
+        Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+        Assert.Equal(8, texture.Data.Length);
+        Assert.True(texture.Version > 0, "the host would not upload the pixels");
+        texture.Make(null);
+        Assert.Equal(paints, painted);
+    }
 }

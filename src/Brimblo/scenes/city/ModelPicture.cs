@@ -13,15 +13,53 @@ public static class ModelPicture
     private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(-0.45f, -0.62f, -1f));
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(0.35f, 0.85f, 0.45f));
 
-    /// <summary>The picture of the model under <paramref name="root"/>; of its biggest piece only when <paramref name="onePiece"/>.</summary>
+    /// <summary>
+    /// The picture of the model under <paramref name="root"/> (of its biggest piece only when <paramref name="onePiece"/>),
+    /// painted when it is first shown: its parts are read now, and are its recipe with the game's build.
+    /// </summary>
     public static Texture2D Render(GameObject root, int size, string name, bool onePiece)
     {
         var all = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         var parts = (onePiece ? LargestCluster(all) : all)
-            .Select(p => (p.Shape, World: p.Transform.LocalToWorld, Color: SurfaceColor(p.DrawnMaterial))).ToList();
+            .Select(p => new Part(p.Shape, p.Transform.LocalToWorld, SurfaceColor(p.DrawnMaterial))).ToList();
+        return Texture2D.Later(size, size, name, Recipe(parts, size), texture => Paint(parts, texture));
+    }
+
+    private readonly record struct Part(PrimitiveShape Shape, Matrix4x4 World, Color Color);
+
+    private static readonly string GameBuild = typeof(ModelPicture).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    // Everything the picture depends on: the painter (the game's build), the size and every part's shape, place and colour.
+    private static string Recipe(List<Part> parts, int size)
+    {
+        const ulong Prime = 0x100000001b3UL;
+        ulong hash = 0xcbf29ce484222325UL;
+        void Add(float value) => hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * Prime;
+        foreach (var part in parts)
+        {
+            hash = (hash ^ (ulong)part.Shape) * Prime;
+            var m = part.World;
+            foreach (float value in (ReadOnlySpan<float>)[m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24,
+                                                           m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44])
+                Add(value);
+            Add(part.Color.R);
+            Add(part.Color.G);
+            Add(part.Color.B);
+            Add(part.Color.A);
+        }
+        return $"model picture, game build {GameBuild}, {size} px, {parts.Count} parts {hash:x16}";
+    }
+
+    private static void Paint(List<Part> parts, Texture2D texture)
+    {
+        int size = texture.Width;
         int big = size * Oversample;
         var canvas = new Canvas(big);
-        if (parts.Count == 0) return canvas.Downsample(size, name);
+        if (parts.Count == 0)
+        {
+            canvas.Downsample(texture);
+            return;
+        }
 
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
@@ -38,7 +76,7 @@ public static class ModelPicture
         float side = MathF.Max(MathF.Max(high.X - low.X, high.Z - low.Z), (high.Y - low.Y) * 0.7f) + 8f;
         var footprint = new Vector3(side, 1.5f, side);
         var slab = Matrix4x4.CreateScale(footprint) * Matrix4x4.CreateTranslation((low.X + high.X) / 2f, low.Y - 0.8f, (low.Z + high.Z) / 2f);
-        parts.Add((PrimitiveShape.Box, slab, CityColors.Grass));
+        parts = [.. parts, new Part(PrimitiveShape.Box, slab, CityColors.Grass)];
 
         var forward = ViewDirection;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
@@ -61,7 +99,7 @@ public static class ModelPicture
         float scale = big / MathF.Max(span, 1e-3f);
         foreach (var part in parts)
             DrawPart(canvas, part.Shape, part.World, part.Color, right, up, forward, middle, scale);
-        return canvas.Downsample(size, name);
+        canvas.Downsample(texture);
     }
 
     private static void DrawPart(Canvas canvas, PrimitiveShape shape, Matrix4x4 world, Color color, Vector3 right, Vector3 up,
@@ -169,9 +207,9 @@ public static class ModelPicture
             }
         }
 
-        public Texture2D Downsample(int size, string name)
+        public void Downsample(Texture2D texture)
         {
-            var texture = new Texture2D(size, size) { Name = name };
+            int size = texture.Width;
             int k = Size / size;
             for (int y = 0; y < size; y++)
             {
@@ -193,7 +231,6 @@ public static class ModelPicture
                 }
             }
             texture.Apply();
-            return texture;
         }
 
         private static float Edge(Vector3 a, Vector3 b, float x, float y) => (b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X);
