@@ -17,7 +17,8 @@ public static class HeadlessRunner
     {
         var session = new GameSession(services, DefaultHeadlessFrames);
         session.LoadFirstScene();
-        while (!session.Over)
+        using var stop = StopSignal.Listen(services.Log);
+        while (!session.Over && !stop.Requested)
         {
             session.World.Step(Clock.FixedStep);
             if (session.World.Sequences.AnyWaitingForRequest) Thread.Sleep(TimeSpan.FromSeconds(Clock.FixedStep));

@@ -34,6 +34,7 @@ public sealed class WindowHost
     private bool _focused = true;
     private bool _screenshotTaken;
     private int _drawFailures;
+    private Vector2? _toggledFrom;
 
     private WindowHost(GameServices services, GameSession session)
     {
@@ -84,8 +85,9 @@ public sealed class WindowHost
         _ui = ui;
         World.Draw = () => DrawFrame(last: _session.LimitReached);
         _session.LoadFirstScene();
+        using var stop = StopSignal.Listen(_log);
 
-        while (!Raylib.WindowShouldClose() && !_session.Over)
+        while (!Raylib.WindowShouldClose() && !_session.Over && !stop.Requested)
         {
             RunFrame(audio);
         }
@@ -101,7 +103,11 @@ public sealed class WindowHost
     private void RunFrame(RaylibAudioBackend audio)
     {
         _input.Presses.Take();
-        if (GameWindow.FullscreenKeyPressed(_input.Presses)) GameWindow.ToggleFullscreen();
+        if (GameWindow.FullscreenKeyPressed(_input.Presses))
+        {
+            GameWindow.ToggleFullscreen();
+            _toggledFrom = World.ScreenSize;
+        }
         NotifyFocusChange();
         audio.Update();
         if (Raylib.IsWindowMinimized())
@@ -115,6 +121,11 @@ public sealed class WindowHost
 
         ApplyFrameRate();
         World.ScreenSize = ScreenSize();
+        if (_toggledFrom is { } before && World.ScreenSize != before)
+        {
+            _log.Info($"{(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen" : "In a window")}: {World.ScreenSize.X} x {World.ScreenSize.Y}");
+            _toggledFrom = null;
+        }
         // Timing frames: the nominal step with no frame-rate wait, so a frame's time is only its own work.
         float step = _frameTimes is null ? _timer.Next(MeasuredFrameTime(), 1f / _frameRate) : 1f / _frameRate;
         var started = _services.Clock.Now;

@@ -121,6 +121,14 @@ public sealed class InstantiatePlayers : Component
         Services.Log.Debug($"Level {no} built: {placed} pieces");
         StartSequence(Player_Instantiate(), nameof(Player_Instantiate));
         Uncover();
+        StartSequence(SayShown(no), nameof(SayShown));
+    }
+
+    // Its time in the log is when the cover has gone and the level may be tapped.
+    private IEnumerator<Wait> SayShown(int no)
+    {
+        while (Splash is { ActiveSelf: true }) yield return Wait.NextFrame;
+        Services.Log.Debug($"Level {no} shown");
     }
 
     /// <summary>Replaces the runner with a fresh copy at <see cref="playerPos"/>, heading <see cref="newRotationY"/>.</summary>

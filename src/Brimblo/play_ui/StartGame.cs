@@ -114,6 +114,7 @@ public sealed partial class StartGame : Component
             yield return Wait.NextFrame;
         }
         group.Alpha = 1f;
+        Services.Log.Debug($"{panel.Name} shown");
     }
 
     /// <summary>Lowers <paramref name="panel"/>'s group opacity from 1 to exactly 0 in game time, then hides it.</summary>

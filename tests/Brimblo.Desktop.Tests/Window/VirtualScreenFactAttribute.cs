@@ -24,9 +24,6 @@ public sealed class VirtualScreenFactAttribute : FactAttribute
         }
     }
 
-    /// <summary>The words that run a command on a fresh virtual screen.</summary>
-    public static string[] Wrapper => OnScreen(120, ScreenOption);
-
     /// <summary>
     /// The words that run a command on a fresh virtual screen, whose number is sought from
     /// <paramref name="firstNumber"/> up. xvfb-run does not wait for the server it stops, so a run that

@@ -4,6 +4,16 @@ namespace Brimblo.Desktop.Tests;
 
 public sealed class WindowSmokeTests : IDisposable
 {
+    // Runs the game in the background; `seen TEXT` waits until the game's log has a line with TEXT (true) or the game
+    // has gone (false). Once the script has its answer, `stop` ends the game as the system would, with TERM: the game
+    // then saves its last frame and writes its report as when its window is closed.
+    private const string WithTheGame = """
+        "$@" & game=$!
+        seen() { until grep -qs "$1" "$GAME_LOG"; do kill -0 $game 2>/dev/null || return 1; sleep 0.05; done; }
+        stop() { kill -TERM $game 2>/dev/null; wait $game; }
+
+        """;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("brimblo-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -15,16 +25,17 @@ public sealed class WindowSmokeTests : IDisposable
         var report = Path.Combine(_folder, "report.json");
         var dataDir = Path.Combine(_folder, "data");
 
-        // The daily reward counts as claimed just now, so its panel does not cover the scene.
+        // The daily reward counts as claimed just now, so its panel does not cover the scene. The game stops once the
+        // first level shows: the frame saved then is the one the checks below want.
         string claimed = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
         var run = OnAVirtualScreen(() => ProgramRun.Start(
-            ["--frames", "120", "--screenshot", shot, "--data-dir", dataDir, "--report", report,
+            ["--seconds", "40", "--screenshot", shot, "--data-dir", dataDir, "--report", report,
              "--pref-text", "LastTime=" + claimed],
-            VirtualScreenFactAttribute.Wrapper));
+            Script(dataDir, VirtualScreenFactAttribute.ScreenOption, 120, "seen 'Level 1 shown'; stop")));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using (var json = JsonDocument.Parse(File.ReadAllText(report)))
-            Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
+            Assert.True(json.RootElement.GetProperty("frames").GetInt32() > 1, "the report counts the frames run");
 
         var pixels = ScreenPixels.Load(shot);
         Assert.True(pixels.DistinctColours >= 64, $"only {pixels.DistinctColours} colours in the frame");
@@ -48,25 +59,19 @@ public sealed class WindowSmokeTests : IDisposable
         var shot = Path.Combine(_folder, "clicked.png");
         string claimed = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
         // The real window on a screen taller than it, so it keeps 540 x 960 and Settings sits at (99, 872) from
-        // its top-left corner. xdotool's click and key send the press and the release at once.
-        const string script = """
-            "$@" & game=$!
-            # Ready once the level is built (a busy machine builds it slowly) and its cover has faded.
-            for i in $(seq 400); do grep -qs 'Level 1 built' "$GAME_LOG" && break; kill -0 $game 2>/dev/null || break; sleep 0.1; done
-            w=$(xdotool search --name '^Brimblo$' | head -n 1)
-            sleep 2
-            xdotool mousemove --window "$w" 99 872 click 1
-            sleep 0.5
-            xdotool key --window "$w" F11
-            wait $game
+        // its top-left corner. xdotool's click and key send the press and the release at once. Each step waits for
+        // the game to say the last one took: the level shown (its cover gone), the settings panel shown, the full screen.
+        const string steps = """
+            seen 'Level 1 shown' && w=$(xdotool search --sync --name '^Brimblo$' | head -n 1) &&
+            xdotool mousemove --window "$w" 99 872 click 1 && seen 'SettingPanel shown' &&
+            xdotool key --window "$w" F11 && seen 'Full screen: 1280 x 1024'
+            stop
             """;
         var data = Path.Combine(_folder, "data");
-        string[] wrapper = ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"),
-            .. VirtualScreenFactAttribute.OnScreen(140, "-screen 0 1280x1024x24"), "bash", "-c", script, "game"];
         var run = OnAVirtualScreen(() => ProgramRun.Start(
-            ["--seconds", "20", "--screenshot", shot, "--data-dir", data, "--width", "540",
+            ["--seconds", "40", "--screenshot", shot, "--data-dir", data, "--width", "540",
              "--height", "960", "--pref-text", "LastTime=" + claimed],
-            wrapper));
+            Script(data, "-screen 0 1280x1024x24", 140, steps)));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var pixels = ScreenPixels.Load(shot);
@@ -76,6 +81,12 @@ public sealed class WindowSmokeTests : IDisposable
         int white = pixels.Count(p => p.X > 0.95f && p.Y > 0.95f && p.Z > 0.95f);
         Assert.True(white > pixels.Total / 10, $"{white} of {pixels.Total} pixels are white: the settings panel is not open");
     }
+
+    // The game under `bash -c` on a fresh virtual screen: the script's steps after the helpers above, the game's log
+    // named to them.
+    private static string[] Script(string data, string screen, int screenNumber, string steps) =>
+        ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"), .. VirtualScreenFactAttribute.OnScreen(screenNumber, screen),
+         "bash", "-c", WithTheGame + steps, "game"];
 
     // A fresh virtual screen now and then fails to start under the game (the game then says so and exits
     // 1 before its first frame): that is the test machine's, not the game's, so such a run is tried once more.
