@@ -15,7 +15,8 @@ wine=$(command -v wine64 || command -v wine || true)
 for tool in xvfb-run xdotool; do command -v "$tool" >/dev/null || fail "$tool is not installed"; done
 
 work=$(mktemp -d /tmp/brimblo-wine-XXXXXX)
-trap 'rm -rf "$work"' EXIT
+# Wine's server for the prefix outlives the last program by a few seconds: stopped before its folder goes.
+trap 'WINEPREFIX=$work/prefix wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
 picture=${1:-$work/window.png}
 picture=$(realpath -m "$picture")
 export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEARCH=win64
