@@ -17,8 +17,8 @@ for tool in xvfb-run xdotool; do command -v "$tool" >/dev/null || fail "$tool is
 work=$(mktemp -d /tmp/brimblo-wine-XXXXXX)
 # Wine's server for the prefix outlives the last program by a few seconds: stopped before its folder goes.
 trap 'WINEPREFIX=$work/prefix wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
-picture=${1:-$work/window.png}
-picture=$(realpath -m "$picture")
+picture=$(realpath -m "${1:-$work/window.png}")
+kept=${1:+picture $picture}
 export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEARCH=win64
 # No sound device on a test machine: Wine's sound drivers off, so their complaints stay off the terminal.
 export WINEDLLOVERRIDES="winealsa.drv,winepulse.drv=d"
@@ -93,6 +93,6 @@ grep -q "Reminders show in the game only: Windows" "$work/window/brimblo.log" ||
 report=$(tr -d '\r' <"$work/window.json")
 [ "$(field coins)" -ge 100 ] || fail "the quick click did not claim the daily reward: $report"
 echo "wine-check: window: 5 of 5 quick clicks counted, the first claimed the daily reward ($(field coins) coins)," \
-  "$(field frames) frames in $(field gameSeconds) s, reminders in the game as the log says; picture $picture" \
+  "$(field frames) frames in $(field gameSeconds) s, reminders in the game as the log says; ${kept:-picture checked, not kept}" \
   "($((SECONDS - window_started)) s)"
 echo "wine-check: passed in $((SECONDS - started)) s"
