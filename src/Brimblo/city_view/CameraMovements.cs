@@ -243,7 +243,13 @@ public sealed class CameraMovements : Component
     private void Fly(Vector3 towardsAngles)
     {
         var own = Transform;
-        own.Position = Lerp.Clamped(own.Position, finalCamPosition, Clock.DeltaTime * lerpSpeed);
+        // Reduced motion: no flight, the viewpoint at once behind a short fade.
+        if (MotionSettings.Reduced(Services) && own.Position != finalCamPosition)
+        {
+            own.Position = finalCamPosition;
+            ViewFade.Play(World);
+        }
+        else own.Position = Lerp.Clamped(own.Position, finalCamPosition, Clock.DeltaTime * lerpSpeed);
         float travelled = _flightDistance > 0f ? 1f - Vector3.Distance(own.Position, finalCamPosition) / _flightDistance : 1f;
         own.Rotation = Quaternion.Slerp(_flightStartRotation, Euler.ToRotation(towardsAngles), Math.Clamp(travelled, 0f, 1f));
     }

@@ -119,8 +119,14 @@ public sealed class CameraSwipe : Component
     // The push follows the way the camera went during the drag, on every axis: a push along z by the
     // drag's whole length would send every fling towards +z, even one the finger threw the other way.
     // A finger that stopped before it lifted has placed the town where it wants it: no fling then.
+    // Reduced motion: the town stops where the finger left it.
     private void Fling(Rigidbody body, Vector2 screen)
     {
+        if (MotionSettings.Reduced(Services))
+        {
+            body.Velocity = Vector3.Zero;
+            return;
+        }
         if (Clock.Time - _lastPanTime > RestBeforeRelease) return;
         endPo = WorldPoint(screen);
         var delta = endPo - startPo;

@@ -120,7 +120,9 @@ public sealed class Coin : Component
         x = to.X;
         y = to.Y;
         Rebuild(curve, (0f, from.X), (FlightTime, x));
-        Rebuild(curve1, (0f, from.Y), (DipTime, from.Y - DipDepth), (FlightTime, y));
+        // Reduced motion: straight to the counter, without the dip.
+        if (MotionSettings.Reduced(Services)) Rebuild(curve1, (0f, from.Y), (FlightTime, y));
+        else Rebuild(curve1, (0f, from.Y), (DipTime, from.Y - DipDepth), (FlightTime, y));
         yield return Wait.NextFrame;
 
         // Near the curve's point is not enough: at the bottom of the dip the curve stands still, and a

@@ -79,7 +79,8 @@ public sealed class SoundManager : Component
     /// <summary>One short vibration when the vibration switch is on.</summary>
     public void Play_Vibrate()
     {
-        if (!IsOn(PrefKeys.Vibration)) return;
+        // On the desktop the vibration is a shake of the view, which reduced motion leaves out.
+        if (!IsOn(PrefKeys.Vibration) || MotionSettings.Reduced(Services)) return;
         Services.Vibration.Vibrate();
         Services.Log.Debug("SoundManager vibrates");
     }

@@ -18,7 +18,8 @@ public sealed class WinCameraOrbit : Component
 
     protected override void OnEnabled()
     {
-        _elapsed = 0f;
+        // Reduced motion: no swing, the shot from the front at once.
+        _elapsed = MotionSettings.Reduced(Services) ? OrbitSeconds : 0f;
         Turn();
     }
 

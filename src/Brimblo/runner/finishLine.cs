@@ -13,6 +13,9 @@ public sealed class finishLine : Component
     /// <summary>The coins a won level pays.</summary>
     public const int WinCoins = 10;
     private const float WinCameraSpeed = 7f;
+
+    // Reduced motion: the follow camera covers the whole gap in a frame, a cut to the win shot.
+    private const float CutSpeed = float.MaxValue;
     private const float WinSlowDownPerFrame = 0.5f;
     private const float LoseSlowDownPerFrame = 0.7f;
     private const float WinPanelDelay = 1.5f;
@@ -66,7 +69,7 @@ public sealed class finishLine : Component
         {
             cube.SetActive(true);
             if (cube.Transform.ChildCount > 0 && FollowCamera() is { } camera)
-                camera.Change_Camera_Po_And_Speed(cube.Transform.GetChild(0).GameObject, WinCameraSpeed);
+                camera.Change_Camera_Po_And_Speed(cube.Transform.GetChild(0).GameObject, MotionSettings.Reduced(Services) ? CutSpeed : WinCameraSpeed);
         }
         Pay();
         if (Game()?.Winning_Particles is { } particles)
