@@ -38,14 +38,17 @@ public static class TownRenovation
             log.Error("The town was not renovated: no backup of the progress could be made first.");
             return false;
         }
-        Apply(store);
+        Apply(store, log);
         log.Info("The town was renovated to tier " + TownTier.Current.ToString(CultureInfo.InvariantCulture)
             + "; the backup made just before keeps the old town.");
         return true;
     }
 
-    /// <summary>The renovation's writes, all in one transaction: a kill at any moment keeps the old town or the new one.</summary>
-    public static void Apply(IPreferenceStore store) => store.Transaction(() =>
+    /// <summary>
+    /// The renovation's writes, all in one transaction with what its listeners write (an achievement): a kill at any
+    /// moment keeps the old town or the new one.
+    /// </summary>
+    public static void Apply(IPreferenceStore store, ILog log) => store.Transaction(() =>
     {
         for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
         {
@@ -55,5 +58,6 @@ public static class TownRenovation
         for (int i = 0; i < PropGroupIndex.Count; i++) store.SetInt(Statics.GetKey(i), Statics.defaultPurchasedPropGroupNumber);
         // Last, so that a tier never rises over a town that still stands.
         store.SetInt(PrefKeys.TownTier, TownTier.Current == int.MaxValue ? int.MaxValue : TownTier.Current + 1);
+        GameEvents.Raise(new TownRenovated(TownTier.Current), log);
     });
 }

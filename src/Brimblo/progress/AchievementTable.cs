@@ -23,6 +23,7 @@ public static class AchievementTable
         new("plots-4", "City builder", "Own plots 1 to 4", static p => PlotsOwned(p, PlotPurchaseManager.FirstSetPlots), PlotPurchaseManager.FirstSetPlots, 100),
         new("plots-7", "Town planner", "Own all seven plots", static p => PlotsOwned(p, PropGroupIndex.PlotCount), PropGroupIndex.PlotCount, 500),
         new("groups-31", "Every last bench", "Buy all 31 upgrades", GroupsOwned, PropGroupIndex.Count, 1000),
+        new("renovate-1", "Renovated the town", "Renovate the town once it is complete", static p => p.GetInt(PrefKeys.TownTier, PrefDefaults.TownTier), 1, 1000),
         new("skin-1", "New look", "Buy your first skin", SkinsOwned, 1, 30),
         new("skins-all", "Wardrobe", "Own every skin", SkinsOwned, BallSkins.Count - 1, 300),
         new("daily-7", "Regular", "Claim seven daily rewards", static p => Counter.Read(p, ProgressKeys.DailyRewards), 7, 100),

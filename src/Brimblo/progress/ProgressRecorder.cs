@@ -30,6 +30,7 @@ public sealed class ProgressRecorder
         GameEvents.SkinBought += _ => recorder.Check();
         GameEvents.PlotBought += _ => recorder.Check();
         GameEvents.GroupBought += _ => recorder.Check();
+        GameEvents.Renovated += _ => recorder.Check();
     }
 
     private void OnLevelWon(LevelWin win) => _prefs.Transaction(() =>

@@ -20,3 +20,6 @@ public readonly record struct PlotPurchase(int Plot, int Price);
 
 /// <summary>Prop group <paramref name="Group"/> (0 to 30) bought for <paramref name="Price"/> coins.</summary>
 public readonly record struct GroupPurchase(int Group, int Price);
+
+/// <summary>The town renovated: every plot and group for sale again, the town now at tier <paramref name="Tier"/>.</summary>
+public readonly record struct TownRenovated(int Tier);

@@ -2,7 +2,7 @@ namespace Brimblo;
 
 /// <summary>
 /// What the runner and the city tell the rest of the game: a level won, a knock-out, a continue, a coin
-/// change, a skin, plot or group bought. Each is raised where its effect happens, inside the store
+/// change, a skin, plot or group bought, the town renovated. Each is raised where its effect happens, inside the store
 /// transaction of that effect where it has one, so a listener's writes commit with it or not at all.
 /// Listeners come and go with <see cref="GameStatics"/>'s reset.
 /// </summary>
@@ -15,6 +15,7 @@ public static class GameEvents
     private static readonly SafeEvent<Action<SkinPurchase>> s_skinBought = new(nameof(SkinBought));
     private static readonly SafeEvent<Action<PlotPurchase>> s_plotBought = new(nameof(PlotBought));
     private static readonly SafeEvent<Action<GroupPurchase>> s_groupBought = new(nameof(GroupBought));
+    private static readonly SafeEvent<Action<TownRenovated>> s_renovated = new(nameof(Renovated));
 
     static GameEvents() => GameStatics.Register(static () =>
     {
@@ -25,6 +26,7 @@ public static class GameEvents
         s_skinBought.Clear();
         s_plotBought.Clear();
         s_groupBought.Clear();
+        s_renovated.Clear();
     });
 
     public static event Action<LevelWin>? LevelWon { add => s_levelWon.Add(value); remove => s_levelWon.Remove(value); }
@@ -41,6 +43,8 @@ public static class GameEvents
 
     public static event Action<GroupPurchase>? GroupBought { add => s_groupBought.Add(value); remove => s_groupBought.Remove(value); }
 
+    public static event Action<TownRenovated>? Renovated { add => s_renovated.Add(value); remove => s_renovated.Remove(value); }
+
     public static void Raise(LevelWin e, ILog log) => s_levelWon.Raise(e, static (l, a) => l(a), log);
 
     public static void Raise(KnockOut e, ILog log) => s_knockedOut.Raise(e, static (l, a) => l(a), log);
@@ -54,4 +58,6 @@ public static class GameEvents
     public static void Raise(PlotPurchase e, ILog log) => s_plotBought.Raise(e, static (l, a) => l(a), log);
 
     public static void Raise(GroupPurchase e, ILog log) => s_groupBought.Raise(e, static (l, a) => l(a), log);
+
+    public static void Raise(TownRenovated e, ILog log) => s_renovated.Raise(e, static (l, a) => l(a), log);
 }

@@ -1,5 +1,6 @@
 using Brimblo.City;
 using Brimblo.Platform.Testing;
+using Brimblo.Progress;
 
 namespace Brimblo.Tests.City;
 
@@ -90,14 +91,13 @@ public sealed class RenovationTests : IDisposable
     }
 
     [Fact]
-    public void Renovating_keeps_a_backup_then_sells_the_town_again_at_the_next_tier_keeping_coins_and_level()
+    public void Renovating_keeps_a_backup_then_sells_the_town_again_at_the_next_tier_keeping_coins_and_level_and_unlocks_its_achievement()
     {
         var log = new MemoryLog();
         using var store = SqlitePreferenceStore.Open(Path.Combine(_folder, "prefs.db"), log, new PreferenceStoreOptions { Clock = new FakeLocalClock() });
         CityStore.OwnTheTown(store);
         store.SetInt(PrefKeys.TotalCoins, Coins);
         store.SetInt(PrefKeys.CurrentLevel, 40);
-        store.SetInt(PrefKeys.Ball(3), 1);
         var (host, offer) = RenovateOn(store);
         Assert.True(host.RunUntil(() => Component.Alive(host.World.FindComponent<RenovationOffer>()) && !Component.Alive(offer), 5f));
 
@@ -108,9 +108,10 @@ public sealed class RenovationTests : IDisposable
             Assert.Equal(0, store.GetInt(PrefKeys.TimerForPlotReady(plot)));
         }
         Assert.DoesNotContain(Enumerable.Range(0, PropGroupIndex.Count), i => Statics.IsPurchased(Statics.GetKey(i)));
-        Assert.Equal(Coins, Global_Variable.Total_Coins);
+        // The coins stay; the achievement of the first renovation pays, with those the level had earned and not yet paid.
+        Assert.True(AchievementTable.All.Single(a => a.Id == "renovate-1").IsUnlocked(store));
+        Assert.Equal(Coins + AchievementTable.All.Where(a => a.IsUnlocked(store)).Sum(a => a.Coins), Global_Variable.Total_Coins);
         Assert.Equal(40, store.GetInt(PrefKeys.CurrentLevel));
-        Assert.Equal(1, store.GetInt(PrefKeys.Ball(3)));
 
         // The city opened again on the new town: lots for sale, no timer counting, the tier on the home panel.
         var renovated = host.World;

@@ -1,5 +1,6 @@
 using Brimblo.City;
 using Brimblo.Platform.Testing;
+using Brimblo.Progress;
 using Brimblo.Tests.City;
 
 namespace Brimblo.Tests.State;
@@ -50,5 +51,6 @@ public sealed class InterruptedRenovationTests : IDisposable
         Assert.True(TownRenovation.IsOffered());
         Assert.All(Enumerable.Range(0, PropGroupIndex.PlotCount), plot => Assert.Equal(1, reopened.GetInt(PrefKeys.TimerForPlotReady(plot))));
         Assert.Equal(2, reopened.GetInt(PrefKeys.TownTier));
+        Assert.False(reopened.HasKey(ProgressKeys.Achievement("renovate-1")));
     }
 }
