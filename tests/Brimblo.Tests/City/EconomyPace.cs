@@ -36,6 +36,8 @@ internal sealed class EconomyPace
     public IReadOnlyList<Purchase> Run(int rounds = 1)
     {
         var log = new MemoryLog();
+        // Nothing of an earlier test's world may listen: its goals would pay their coins into this player's balance.
+        GameStatics.Reset();
         Global_Variable.Bind(new MemoryPreferenceStore(), log);
         double clock = 0, lastVisit = 0;
         int wins = 0;

@@ -66,7 +66,7 @@ public class TownTierTests
         scene.Load();
 
         // Plot 1 pays 5, plot 2 with its first group 10, both doubled, for three intervals each.
-        Assert.Equal(3 * 10 + 3 * 20, Global_Variable.Total_Coins);
+        Assert.Equal(3 * 10 + 3 * 20, CityLedger.Earned);
         Assert.Equal(["+10", "+20"], scene.Timers.Select(t => t.rewardText!.Content));
         Assert.Equal("Cottage: +30\nCafe: +60", scene.Away.linesText!.Content);
         Assert.Equal("Total: +90", scene.Away.totalText!.Content);
