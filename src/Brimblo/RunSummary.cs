@@ -1,4 +1,5 @@
 using Brimblo.City;
+using Brimblo.Progress;
 
 namespace Brimblo;
 
@@ -25,6 +26,7 @@ public sealed record RunSummary
     public int? Continues { get; init; }
     public double? SecondsPerLevelWon { get; init; }
     public CitySummary? City { get; init; }
+    public ProgressSummary? Progress { get; init; }
 
     /// <summary>The summary of <paramref name="world"/> now; the host measures the wall time it ran.</summary>
     public static RunSummary Of(World world, TimeSpan wall)
@@ -49,6 +51,7 @@ public sealed record RunSummary
             Continues = tally?.Continues,
             SecondsPerLevelWon = tally?.SecondsPerLevelWon is { } mean ? Math.Round(mean, 3) : null,
             City = CitySummary.Now(),
+            Progress = ProgressSummary.Now(world.Services.Prefs),
         };
     }
 

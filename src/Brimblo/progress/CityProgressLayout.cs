@@ -18,6 +18,48 @@ public static class CityProgressLayout
             new Vector2(320f, 100f), Palette.ButtonOrange, 38);
         var card = ProgressCard.Build(canvas, "AchievementsPanel", "Achievements", panel);
         button.OnClick.AddListener(card.Panel.GetComponent<PanelOverlay>()!.Open);
+        Guide(home, canvas);
         return new ProgressWidgets(button, AchievementsPanel.Build(card, surface), null, null, null, null, null);
+    }
+
+    // The arrows over plot 1's lot and over the first Buy of its upgrade panel, each with its Skip.
+    private static void Guide(HomeController home, GameObject canvas)
+    {
+        var guide = home.World.CreateObject("CityGuide").AddComponent<CityGuide>();
+        guide.home = home;
+        var arrow = GuideShapes.Arrow();
+
+        var layer = Ui.Screen(canvas, "GuideLayer", shown: true);
+        var lot = layer.CreateChild("LotArrow");
+        Ui.Rect(lot, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var widget = lot.CreateChild("Arrow");
+        var rect = Ui.Rect(widget, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(150f, 150f), new Vector2(0.5f, 0f));
+        Ui.Picture(widget, "Picture", arrow, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 150f), Palette.Gold);
+        Skip(widget, guide, GuideSteps.Lot, new Vector2(150f, 40f));
+        var follow = lot.AddComponent<ScreenFollow>();
+        var plot = CityCatalogue.Plots[0];
+        follow.worldPoint = plot.LotCentre + new Vector3(0f, plot.TapHeight, 0f);
+        follow.widget = rect;
+        guide.lotArrow = lot;
+
+        var firstBuy = home.World.Components.OfType<UI_Prop_Setter>().SelectMany(s => s.propUpgradePanelData)
+            .FirstOrDefault(r => r.assetType == AssetType.Plot1 && r.propGroup == PropGroup.PropGroup1).upgradeButton;
+        if (firstBuy is null)
+        {
+            home.Services.Log.Error("Plot 1's upgrade panel has no first Buy: the guide leaves it out");
+            return;
+        }
+        var buy = firstBuy.GameObject.CreateChild("GuideArrow");
+        Ui.Rect(buy, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(120f, 120f));
+        Ui.Picture(buy, "Picture", arrow, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f), Palette.Gold);
+        Skip(buy, guide, GuideSteps.Upgrade, new Vector2(-150f, 10f));
+        buy.SetActive(false);
+        guide.buyArrow = buy;
+    }
+
+    private static void Skip(GameObject arrow, CityGuide guide, string step, Vector2 offset)
+    {
+        var skip = Ui.Button(arrow, "SkipButton", "Skip", new Vector2(0.5f), offset, new Vector2(130f, 70f), Palette.ButtonGrey, 36);
+        skip.OnClick.AddListener(() => guide.Skip(step));
     }
 }

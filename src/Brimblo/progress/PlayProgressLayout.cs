@@ -32,8 +32,27 @@ public static class PlayProgressLayout
         achievements.OnClick.AddListener(achievementCard.Panel.GetComponent<PanelOverlay>()!.Open);
         statistics.OnClick.AddListener(statisticsCard.Panel.GetComponent<PanelOverlay>()!.Open);
 
+        play.Start.City.GameObject.AddComponent<GuidePulse>();
+        play.Outcome.WinCity.GameObject.AddComponent<GuidePulse>();
+        if (game.PlayPanel is { } hud) DragGuideLayer(hud);
+
         return new ProgressWidgets(achievements, AchievementsPanel.Build(achievementCard, surface), levels, levelList,
             statistics, StatisticsPanel.Build(statisticsCard), WinStarsRow(play.Outcome.Win));
+    }
+
+    // Over the track, above the steering hint, with the keys under it; nothing here takes a press.
+    private static void DragGuideLayer(GameObject hud)
+    {
+        var layer = hud.CreateChild("DragGuide");
+        Ui.Rect(layer, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var anchor = new Vector2(0.5f, 0.2f);
+        var hand = layer.CreateChild("Hand");
+        var place = Ui.Rect(hand, anchor, anchor, new Vector2(0f, 190f), new Vector2(190f, 190f));
+        var shape = GuideShapes.Hand();
+        Ui.Picture(hand, "Shadow", shape, new Vector2(0.5f), new Vector2(7f, -7f), new Vector2(190f, 190f), Palette.DarkInk.WithAlpha(0.45f));
+        Ui.Picture(hand, "Picture", shape, new Vector2(0.5f), Vector2.Zero, new Vector2(190f, 190f), Palette.Ink);
+        Ui.OverScene(Ui.Label(layer, "Keys", "or use Left / Right", anchor, new Vector2(0f, -80f), new Vector2(800f, 70f), 48, Palette.Ink));
+        layer.AddComponent<DragGuide>().hand = place;
     }
 
     private static WinStars WinStarsRow(GameObject win)

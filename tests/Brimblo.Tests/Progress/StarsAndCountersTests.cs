@@ -93,6 +93,22 @@ public sealed class StarsAndCountersTests
         Assert.Equal(3, _results.Single().PreviousBest);
     }
 
+    [Fact]
+    public void The_run_report_tells_the_stars_the_achievements_and_the_statistics()
+    {
+        Prefs.SetInt(ProgressKeys.Achievement("win-1"), 0);
+        Win(1, 0, 0);
+        Win(2, 1, 1);
+
+        var progress = RunSummary.Of(_host.World, TimeSpan.Zero).Progress!;
+        Assert.Equal(5, progress.Stars);
+        Assert.Equal(1, progress.ThreeStarLevels);
+        Assert.Equal(2, progress.AchievementsUnlocked); // the first win, and the comeback marked paid for these tests
+        Assert.Equal(AchievementTable.All.Count, progress.AchievementsTotal);
+        Assert.Equal(2, progress.Statistics.LevelsWon);
+        Assert.Equal(5 * StarRule.CoinsPerStar, progress.Statistics.EarnedFromStars);
+    }
+
     private void Win(int level, int knockOuts, int continues) =>
         Prefs.Transaction(() => GameEvents.Raise(new LevelWin(level, knockOuts, continues, 20, Replay: false), _host.Fakes.Log));
 }

@@ -1,0 +1,106 @@
+using Brimblo.City;
+using Brimblo.Platform.Testing;
+using Brimblo.Progress;
+using Brimblo.Tests.City;
+
+namespace Brimblo.Tests.Progress;
+
+/// <summary>The first-time guide: each step shows once, gives way to what it points at, and is stored as done.</summary>
+public sealed class GuideTests
+{
+    private static readonly EmbeddedTextResources Shipped = new(typeof(BrimbloGame).Assembly);
+
+    [Fact]
+    public void The_drag_hand_shows_on_the_first_run_only_and_goes_when_the_player_steers()
+    {
+        var host = GameHost.Create();
+        host.Fakes.Resources.Set("Level_1", Shipped.Load("Level_1")!);
+        SavedTime.Write(host.Fakes.Prefs, host.Fakes.Clock, PrefKeys.LastTime, host.Fakes.Clock.Now);
+
+        var guide = StartRun(host);
+        Assert.True(guide.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, host.Fakes.Prefs.GetInt(ProgressKeys.GuideStep(GuideSteps.Drag)));
+        host.RunFor(1f);
+        Assert.True(guide.GameObject.ActiveInHierarchy, "the hand must wait for the player");
+        host.Input.Down(Key.Left);
+        host.Step();
+        host.Input.Up(Key.Left);
+        Assert.False(guide.GameObject.ActiveSelf);
+
+        Assert.False(StartRun(host).GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_city_button_pulses_once_the_coins_cover_the_first_plot_and_no_more_after_a_visit()
+    {
+        var host = GameHost.Create();
+        host.Fakes.Resources.Set("Level_2", Shipped.Load("Level_2")!);
+        host.Fakes.Prefs.SetInt(PrefKeys.CurrentLevel, 2);
+        host.Fakes.Prefs.SetInt(PrefKeys.TotalCoins, CityCatalogue.Plots[0].Price - 1);
+        SavedTime.Write(host.Fakes.Prefs, host.Fakes.Clock, PrefKeys.LastTime, host.Fakes.Clock.Now);
+        host.Load(SceneNames.Play);
+        var pulse = StartGame.Instance!.widgets!.Start.City.GameObject.GetComponent<GuidePulse>()!;
+        host.RunFor(0.6f);
+        Assert.False(pulse.Pulsing);
+
+        Global_Variable.AddCoins(1, CoinSource.FreeCoins);
+        host.RunFor(0.6f);
+        Assert.True(pulse.Pulsing);
+
+        host.Load(CityScene.Name);
+        host.Step();
+        host.Step();
+        Assert.Equal(1, host.Fakes.Prefs.GetInt(ProgressKeys.GuideStep(GuideSteps.City)));
+        host.Load(SceneNames.Play);
+        host.RunFor(0.6f);
+        Assert.False(StartGame.Instance!.widgets!.Start.City.GameObject.GetComponent<GuidePulse>()!.Pulsing);
+    }
+
+    [Fact]
+    public void In_the_city_an_arrow_points_at_plot_1_then_at_its_first_upgrade_and_each_goes_for_good_once_bought()
+    {
+        var city = CityGame.Open(1000);
+        var guide = city.World.FindComponent<CityGuide>()!;
+        city.Host.Step();
+        Assert.True(guide.lotArrow!.ActiveSelf);
+        Assert.False(guide.buyArrow!.ActiveSelf);
+
+        city.Plots.SetDetails(0);
+        city.Host.Step();
+        Assert.False(guide.lotArrow.ActiveSelf); // not over the purchase pop-up
+        city.Plots.PurchasePlot();
+        city.Host.Step();
+        Assert.False(guide.lotArrow.ActiveSelf);
+        Assert.True(guide.buyArrow.ActiveSelf);
+
+        city.Props.AttemptPurchase(0);
+        city.Host.Step();
+        Assert.False(guide.buyArrow.ActiveSelf);
+        Assert.All([GuideSteps.City, GuideSteps.Lot, GuideSteps.Upgrade], step => Assert.Equal(1, city.Prefs.GetInt(ProgressKeys.GuideStep(step))));
+    }
+
+    [Fact]
+    public void A_skipped_arrow_does_not_come_back()
+    {
+        var city = CityGame.Open(0);
+        var guide = city.World.FindComponent<CityGuide>()!;
+        guide.Skip(GuideSteps.Lot);
+        city.Host.Step();
+        Assert.False(guide.lotArrow!.ActiveSelf);
+        Assert.True(guide.buyArrow!.ActiveSelf);
+        guide.Skip(GuideSteps.Upgrade);
+        city.Host.Step();
+        Assert.False(guide.buyArrow.ActiveSelf);
+        Assert.False(guide.lotArrow.ActiveSelf);
+    }
+
+    private static DragGuide StartRun(HeadlessHost host)
+    {
+        host.Load(SceneNames.Play);
+        Assert.True(host.RunUntil(() => StartGame.Instance is { IsAlive: true } g && g.World == host.World, 5f));
+        host.Step();
+        StartGame.Instance!.GameStart();
+        host.Step();
+        return StartGame.Instance.PlayPanel!.GetComponentInChildren<DragGuide>(includeInactive: true)!;
+    }
+}
