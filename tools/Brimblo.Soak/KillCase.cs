@@ -1,0 +1,14 @@
+namespace Brimblo.Soak;
+
+/// <summary>The bot plays (runner, city purchases and payouts) and the game is killed with SIGKILL at a random moment.</summary>
+internal static class KillCase
+{
+    public const string Name = "SIGKILL during the bot's game";
+
+    public static Verdict Run(Chain chain, IRandom random)
+    {
+        var after = TimeSpan.FromMilliseconds(random.Next(200, 3000));
+        int exit = chain.Game.Run(chain.Play(100_000), after);
+        return chain.Judge(exit == -1 ? ["the game hung"] : []);
+    }
+}
