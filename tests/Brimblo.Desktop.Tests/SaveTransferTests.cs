@@ -46,6 +46,7 @@ public sealed class SaveTransferTests : IDisposable
         { "CurrentLevel", Doc(Entry("CurrentLevel", "int", "0")) },
         { "Ball_No", Doc(Entry("Ball_No", "int", "12")) },
         { "Ball_No", Doc(Entry("Ball_No", "int", "-1")) },
+        { "Town_Tier", Doc(Entry("Town_Tier", "int", "-2")) },
         { "PreviousRewardTime2", Doc(Entry("PreviousRewardTime2", "text", "\"next tuesday\"")) },
         { "LastTime", Doc(Entry("LastTime", "int", "5")) },
         { "PlayerPrefs_cooldown_end_1", Doc(Entry("PlayerPrefs_cooldown_end_1", "text", "\"13/25/2026 10:00:00\"")) },

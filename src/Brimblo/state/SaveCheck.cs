@@ -4,7 +4,7 @@ namespace Brimblo;
 
 /// <summary>
 /// What a save brought in from outside (an import) must hold for the game to use it: every key the game knows
-/// with the kind the game keeps there, coins not below 0, a level from 1 on, a selected skin that exists, saved
+/// with the kind the game keeps there, coins and the town's tier not below 0, a level from 1 on, a selected skin that exists, saved
 /// times that some form reads. Keys the game does not know (of a newer version, of a tool) are let through.
 /// </summary>
 public static class SaveCheck
@@ -59,6 +59,7 @@ public static class SaveCheck
         PrefKeys.BallNo => new Rule(Kind.Int, static skin => skin is < 0 or >= BallSkins.Count
             ? $"selects skin {Number(skin)}; the skins are 0 to {Number(BallSkins.Count - 1)}"
             : null),
+        PrefKeys.TownTier => new Rule(Kind.Int, static tier => tier < 0 ? $"holds town tier {Number(tier)}, below 0" : null),
         PrefKeys.TotalLevel or PrefKeys.CurrentMat or PrefKeys.Music or PrefKeys.Sound or PrefKeys.Vibration
             or PrefKeys.RateDone or PrefKeys.TimerCount => Int,
         PrefKeys.LastTime => Time,

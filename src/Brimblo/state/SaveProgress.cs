@@ -1,9 +1,9 @@
 namespace Brimblo;
 
 /// <summary>
-/// What counts as progress in a save: coins, a level past the first, a plot or a skin bought. The store makes no
-/// rotating backup of a save without any (it would only push real progress out), and a save file that opens
-/// empty is damage when a backup holds some.
+/// What counts as progress in a save: coins, a level past the first, a plot or a skin bought, a renovated town.
+/// The store makes no rotating backup of a save without any (it would only push real progress out), and a save
+/// file that opens empty is damage when a backup holds some.
 /// </summary>
 public static class SaveProgress
 {
@@ -16,6 +16,7 @@ public static class SaveProgress
             {
                 PrefKeys.TotalCoins => value != 0,
                 PrefKeys.CurrentLevel => value > PrefDefaults.CurrentLevel,
+                PrefKeys.TownTier => value > PrefDefaults.TownTier,
                 // The first skin is marked owned whenever the shop opens; only the others are bought.
                 _ when key.StartsWith(PrefKeys.BallPrefix, StringComparison.Ordinal) => value == 1 && key != PrefKeys.Ball(0) && key != PrefKeys.BallNo,
                 _ when key.StartsWith(PrefKeys.PlotPurchasedPrefix, StringComparison.Ordinal) => value != -1,
