@@ -9,6 +9,8 @@ namespace Brimblo.Desktop.Audio;
 /// Plays the game's audio sources through raylib. One-shot clips play as sounds, looping ones as streams.
 /// Without a sound device (say so once) every call does nothing, and no clip made later is ever made. Such a
 /// clip (the music) is made on another thread, through the cache, when it is first played, and starts once made.
+/// The device opens on another thread too (it takes a while, longer where there is none), beside the first
+/// frames: what is played before it is open waits for it.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -20,6 +22,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly List<AudioSource> _started = [];
     private readonly ILog _log;
     private readonly BuiltCache _cache;
+    private readonly Task<bool> _opening;
     private bool _disposed;
 
     public RaylibAudioBackend(ILog log, BuiltCache cache)
@@ -27,14 +30,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
         _log = log;
         _cache = cache;
         AlsaMessages.Silence();
-        // Without a device raylib warns twice; the one line below says it better.
-        RaylibLog.WithoutWarnings(Raylib.InitAudioDevice);
-        HasDevice = Raylib.IsAudioDeviceReady();
-        if (!HasDevice) log.Info("No audio device: the game runs silent");
+        _opening = Task.Run(() =>
+        {
+            // Without a device raylib warns twice; the one line below says it better.
+            RaylibLog.WithoutWarnings(Raylib.InitAudioDevice);
+            bool ready = Raylib.IsAudioDeviceReady();
+            if (!ready) log.Info("No audio device: the game runs silent");
+            return ready;
+        });
     }
 
-    /// <summary>False when no sound device could be opened: the game runs silent.</summary>
-    public bool HasDevice { get; }
+    /// <summary>False when no sound device could be opened: the game runs silent. Waits for the device to open.</summary>
+    public bool HasDevice => _opening.Result;
+
+    private bool Opened => _opening.IsCompleted;
 
     /// <summary>Whether raylib is still playing something for <paramref name="source"/>.</summary>
     public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var voice) && voice.IsPlaying;
@@ -42,10 +51,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
         Stop(source);
-        if (!HasDevice || _disposed || clip.FrameCount == 0) return;
-        if (!clip.IsMade)
+        if (_disposed || clip.FrameCount == 0 || (Opened && !HasDevice)) return;
+        if (!Opened || !Made(clip))
         {
-            if (!_making.ContainsKey(clip)) _making[clip] = Task.Run(() => clip.Make(make => _cache.GetOrBuild("music-" + clip.Name, clip.Recipe!, make)));
             _waiting[source] = new WaitingPlay(clip, loop, volume);
             return;
         }
@@ -82,18 +90,32 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private void StartMade()
     {
+        if (!Opened) return;
+        if (!HasDevice)
+        {
+            _waiting.Clear();
+            return;
+        }
         foreach (var (source, waiting) in _waiting)
         {
-            if (_making[waiting.Clip].IsCompleted) _started.Add(source);
+            if (Made(waiting.Clip) || _making[waiting.Clip].IsCompleted) _started.Add(source);
         }
         foreach (var source in _started)
         {
             _waiting.Remove(source, out var waiting);
-            var making = _making[waiting.Clip];
-            if (making.IsCompletedSuccessfully) Play(source, waiting.Clip, waiting.Loop, waiting.Volume);
-            else if (_unplayable.Add(waiting.Clip)) _log.Error($"The clip {waiting.Clip.Name} could not be made ({making.Exception?.InnerException?.Message}); it stays silent.");
+            if (waiting.Clip.IsMade) Play(source, waiting.Clip, waiting.Loop, waiting.Volume);
+            else if (_unplayable.Add(waiting.Clip))
+                _log.Error($"The clip {waiting.Clip.Name} could not be made ({_making[waiting.Clip].Exception?.InnerException?.Message}); it stays silent.");
         }
         _started.Clear();
+    }
+
+    // True when the clip is made; else starts making it (once) on another thread, through the cache.
+    private bool Made(AudioClip clip)
+    {
+        if (clip.IsMade) return true;
+        if (!_making.ContainsKey(clip)) _making[clip] = Task.Run(() => clip.Make(make => _cache.GetOrBuild("music-" + clip.Name, clip.Recipe!, make)));
+        return false;
     }
 
     private readonly record struct WaitingPlay(AudioClip Clip, bool Loop, float Volume);
@@ -108,5 +130,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         foreach (var clip in _clips.Values) clip.Dispose();
         _clips.Clear();
         if (HasDevice) Raylib.CloseAudioDevice();
+        _opening.Dispose();
     }
 }
