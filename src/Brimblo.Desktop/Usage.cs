@@ -31,6 +31,7 @@ public static class Usage
           --system-notifications off reminders only inside the game, no system notifications
           --export-save FILE         write the whole save to FILE (JSON) and exit
           --import-save FILE         replace the save by FILE's, after a backup, and exit
+          --version                  print the game's version and exit
         """;
 
     /// <summary>Tells what is wrong and how the command line goes, on standard error.</summary>

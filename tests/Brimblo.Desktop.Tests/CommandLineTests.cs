@@ -22,6 +22,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless", "--version", "--frames", "nonsense")] // it answers before anything else is read
+    public void Version_prints_the_name_and_version_and_exits_0(params string[] args)
+    {
+        var run = ProgramRun.Start([.. args, "--data-dir", _dataDir]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"Brimblo {VersionOption.Version}", run.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", VersionOption.Version);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_dataDir)); // no store, no log
+    }
+
+    [Theory]
     [InlineData("-u", "DISPLAY")]   // no display named
     [InlineData("DISPLAY=:77", "")] // a display named that is not there
     public void Without_a_display_the_window_says_so_and_exits_instead_of_crashing(string first, string second)

@@ -36,6 +36,7 @@ internal static class GameWindow
             return false;
         }
 
+        WindowIcon.Set(log);
         int monitor = Raylib.GetCurrentMonitor();
         var screen = new WindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var size = WindowSize.Fit(requested, screen, log.Info);
