@@ -53,7 +53,7 @@ public sealed class SaveTransferTests : IDisposable
     };
 
     [Fact]
-    public void ExportThenImportOnAFreshFolderGivesTheSameValuesKeyByKey()
+    public void Export_then_import_on_a_fresh_folder_gives_the_same_values_key_by_key()
     {
         using (var store = SqlitePreferenceStore.Open(Path.Combine(Home, "prefs.db"), _log))
         {
@@ -82,11 +82,11 @@ public sealed class SaveTransferTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadDocuments))]
-    public void ABadDocumentChangesNothingAndExitsWithTwo(string fault, string document) => AssertRefused(fault, document);
+    public void A_bad_document_changes_nothing_and_exits_with_two(string fault, string document) => AssertRefused(fault, document);
 
     [Theory]
     [MemberData(nameof(UnusableValues))]
-    public void AValueTheGameCannotUseIsRefusedWithItsKeyNamed(string key, string document)
+    public void A_value_the_game_cannot_use_is_refused_with_its_key_named(string key, string document)
     {
         AssertRefused(key, document);
         Assert.Contains($"the key \"{key}\"", _errors.ToString());
@@ -109,7 +109,7 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
-    public void AnImportBacksUpTheSaveItReplaces()
+    public void An_import_backs_up_the_save_it_replaces()
     {
         using (var store = SqlitePreferenceStore.Open(Path.Combine(Away, "prefs.db"), _log))
         {
@@ -127,7 +127,7 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
-    public void AnImportIntoAFolderThatCannotBeUsedChangesNothing()
+    public void An_import_into_a_folder_that_cannot_be_used_changes_nothing()
     {
         File.WriteAllText(Document, Doc(Entry("Total_Coins", "int", "900")));
         File.WriteAllText(Away, "a file where the folder should be");
@@ -137,7 +137,7 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
-    public void AnImportWhileTheGameRunsOnTheFolderChangesNothing()
+    public void An_import_while_the_game_runs_on_the_folder_changes_nothing()
     {
         using var game = SqlitePreferenceStore.Open(Path.Combine(Away, "prefs.db"), _log);
         game.SetInt("Total_Coins", 5);

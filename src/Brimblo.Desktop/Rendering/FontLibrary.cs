@@ -16,7 +16,7 @@ public sealed class FontLibrary : IDisposable
     public const string BoldFile = "Comfortaa-Bold.ttf";
 
     /// <summary>Steps of at most 1.5 times, so scaling down never loses much.</summary>
-    public static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
+    public static readonly IReadOnlyList<int> AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
 
     private readonly FontFace _regular;
     private readonly FontFace _bold;
@@ -45,7 +45,7 @@ public sealed class FontLibrary : IDisposable
             return new FontLibrary([FontAtlas.FromRaylib(Raylib.GetFontDefault(), FontFileMetrics.Fallback, spacing: 1)]);
         }
         var boldPath = Path.Combine(directory, BoldFile);
-        return new FontLibrary(new FontFace(regularPath, AtlasSizes), File.Exists(boldPath) ? new FontFace(boldPath, AtlasSizes) : null);
+        return new FontLibrary(new FontFace(regularPath, [.. AtlasSizes]), File.Exists(boldPath) ? new FontFace(boldPath, [.. AtlasSizes]) : null);
     }
 
     public void Dispose()

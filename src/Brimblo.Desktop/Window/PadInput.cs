@@ -13,7 +13,7 @@ public static class PadInput
     private const int MaxPads = 4;
 
     /// <summary>The raylib button behind each of the game's pad buttons.</summary>
-    public static readonly (PadButton Button, GamepadButton RaylibButton)[] ButtonMap =
+    public static readonly IReadOnlyList<(PadButton Button, GamepadButton RaylibButton)> ButtonMap =
     [
         (PadButton.A, GamepadButton.RightFaceDown),
         (PadButton.B, GamepadButton.RightFaceRight),

@@ -112,19 +112,23 @@ public sealed class finishLine : Component
     /// <summary>Takes 0.5 off the runner's speed each frame down to a stop, then opens the win panel 1.5 s later.</summary>
     public IEnumerator<Wait> SlowDown_Player_Speed()
     {
-        if (Runner() is { } runner)
-        {
-            float speed = runner.playerSpeed;
-            while (speed > 0f)
-            {
-                speed -= WinSlowDownPerFrame;
-                runner.playerSpeed = speed;
-                yield return Wait.NextFrame;
-            }
-            runner._isRunning = false;
-        }
+        foreach (var wait in BrakeRunner(WinSlowDownPerFrame)) yield return wait;
         yield return Wait.Seconds(WinPanelDelay);
         Open_WinPanel();
+    }
+
+    // The end of a run, won or lost: the runner's speed drops by the step each frame down to a stop, then it stops running.
+    private IEnumerable<Wait> BrakeRunner(float perFrame)
+    {
+        if (Runner() is not { } runner) yield break;
+        float speed = runner.playerSpeed;
+        while (speed > 0f)
+        {
+            speed -= perFrame;
+            runner.playerSpeed = speed;
+            yield return Wait.NextFrame;
+        }
+        runner._isRunning = false;
     }
 
     /// <summary>Fills in the win panel and shows it, or, every fifth level until the game is rated, the rate prompt.</summary>
@@ -202,17 +206,7 @@ public sealed class finishLine : Component
         KnockOuts++;
         GameEvents.Raise(new KnockOut(PlayedLevel()), Services.Log);
         SceneSounds.Play(SceneSounds.RewardSource, static s => s.Loose);
-        if (Runner() is { } runner)
-        {
-            float speed = runner.playerSpeed;
-            while (speed > 0f)
-            {
-                speed -= LoseSlowDownPerFrame;
-                runner.playerSpeed = speed;
-                yield return Wait.NextFrame;
-            }
-            runner._isRunning = false;
-        }
+        foreach (var wait in BrakeRunner(LoseSlowDownPerFrame)) yield return wait;
         var game = Game();
         if (game?.losePanel is not { } lose)
         {

@@ -11,5 +11,5 @@ public static class KeyBindings
     public static readonly KeyBinding CityPanUp = new("cityPanUpKeys", [Key.Up, Key.W], "City: pan ahead");
     public static readonly KeyBinding CityPanDown = new("cityPanDownKeys", [Key.Down, Key.S], "City: pan back");
 
-    public static readonly KeyBinding[] All = [SteerLeft, SteerRight, Press, CityPanLeft, CityPanRight, CityPanUp, CityPanDown];
+    public static readonly IReadOnlyList<KeyBinding> All = [SteerLeft, SteerRight, Press, CityPanLeft, CityPanRight, CityPanUp, CityPanDown];
 }

@@ -35,7 +35,7 @@ public class DrawBatchesTests
     }
 
     [Fact]
-    public void OpaqueSurfacesOfOneMaterialShapeAndDetailShareARunAndUnseenOnesAreLeftOut()
+    public void Opaque_surfaces_of_one_material_shape_and_detail_share_a_run_and_unseen_ones_are_left_out()
     {
         Add(PrimitiveShape.Box, _red, 5f);
         Add(PrimitiveShape.Sphere, _red, 6f);
@@ -68,7 +68,7 @@ public class DrawBatchesTests
     }
 
     [Fact]
-    public void OpaqueRunsAndTheItemsInEachComeNearToFar()
+    public void Opaque_runs_and_the_items_in_each_come_near_to_far()
     {
         Add(PrimitiveShape.Box, _red, 40f);
         Add(PrimitiveShape.Box, _blue, 30f);
@@ -87,7 +87,7 @@ public class DrawBatchesTests
     }
 
     [Fact]
-    public void TransparentSurfacesKeepTheirFarToNearOrderAndOnlyNeighboursMerge()
+    public void Transparent_surfaces_keep_their_far_to_near_order_and_only_neighbours_merge()
     {
         Add(PrimitiveShape.Box, _glass, 10f);
         Add(PrimitiveShape.Box, _glass, 9f);
@@ -105,7 +105,7 @@ public class DrawBatchesTests
     }
 
     [Fact]
-    public void CastersGroupByShapeWhateverTheirMaterial()
+    public void Casters_group_by_shape_whatever_their_material()
     {
         Add(PrimitiveShape.Box, _red, 5f);
         Add(PrimitiveShape.Sphere, _blue, 6f);

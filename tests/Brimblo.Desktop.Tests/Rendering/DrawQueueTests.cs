@@ -30,7 +30,7 @@ public class DrawQueueTests
     }
 
     [Fact]
-    public void OpaqueComeFirstThenTransparentFromFarToNearWithRaylibPositions()
+    public void Opaque_come_first_then_transparent_from_far_to_near_with_raylib_positions()
     {
         var near = Add("near glass", 4f, transparent: true);
         var wall = Add("wall", 30f, transparent: false);
@@ -47,7 +47,7 @@ public class DrawQueueTests
     }
 
     [Fact]
-    public void RendererWithoutMaterialDrawsWithTheDefaultOneAndShadowCastersAreNoted()
+    public void Renderer_without_material_draws_with_the_default_one_and_shadow_casters_are_noted()
     {
         var bare = _host.World.CreateObject("bare").AddComponent<MeshRenderer>();
         bare.CastShadows = false;
@@ -59,7 +59,7 @@ public class DrawQueueTests
     }
 
     [Fact]
-    public void RefillingReusesTheQueueAndGrowsPastItsFirstSize()
+    public void Refilling_reuses_the_queue_and_grows_past_its_first_size()
     {
         for (int i = 0; i < 300; i++) Add("box " + i, i, transparent: false);
         var queue = Fill();

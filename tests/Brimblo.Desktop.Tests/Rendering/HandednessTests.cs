@@ -9,11 +9,11 @@ public class HandednessTests
     private const float Tolerance = 1e-4f;
 
     [Fact]
-    public void PositionsNegateZOnly() =>
+    public void Positions_negate_Z_only() =>
         Assert.Equal(new Vector3(1f, 2f, -3f), Handedness.Position(new Vector3(1f, 2f, 3f)));
 
     [Fact]
-    public void PointAheadOfOurCameraIsInFrontOfTheRaylibCamera()
+    public void Point_ahead_of_our_camera_is_in_front_of_the_raylib_camera()
     {
         var cameraPosition = new Vector3(2f, 1f, -4f);
         var forward = Vector3.UnitZ;
@@ -32,7 +32,7 @@ public class HandednessTests
     }
 
     [Fact]
-    public void YawOfNinetyTurnsForwardToPlusXInBothSpaces()
+    public void Yaw_of_ninety_turns_forward_to_plus_X_in_both_spaces()
     {
         var yaw = Euler.ToRotation(0f, 90f, 0f);
         Assert.Equal(1f, Vector3.Transform(Vector3.UnitZ, yaw).X, Tolerance);
@@ -48,7 +48,7 @@ public class HandednessTests
     [InlineData(30f, -45f, 10f)]
     [InlineData(-80f, 170f, 60f)]
     [InlineData(12f, 0f, -135f)]
-    public void RotationsTurnMappedDirectionsLikeOursTurnOurs(float x, float y, float z)
+    public void Rotations_turn_mapped_directions_like_ours_turn_ours(float x, float y, float z)
     {
         var rotation = Euler.ToRotation(x, y, z);
         foreach (var direction in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Normalize(new Vector3(1f, -2f, 3f)) })
@@ -60,7 +60,7 @@ public class HandednessTests
     }
 
     [Fact]
-    public void MatrixMappingEqualsMappedPositionRotationAndScale()
+    public void Matrix_mapping_equals_mapped_position_rotation_and_scale()
     {
         var position = new Vector3(3f, -1f, 7f);
         var rotation = Euler.ToRotation(20f, 65f, -30f);

@@ -5,7 +5,7 @@ namespace Brimblo.Desktop.Tests.Rendering;
 public class PixelRowsTests
 {
     [Fact]
-    public void FlipPutsTheBottomRowLastAndKeepsEachRowInOrder()
+    public void Flip_puts_the_bottom_row_last_and_keeps_each_row_in_order()
     {
         // Two pixels wide, three rows, bottom row first: every byte names its row and place.
         byte[] bottomFirst =
@@ -27,6 +27,6 @@ public class PixelRowsTests
     }
 
     [Fact]
-    public void FlipRefusesBuffersTooSmallForTheImage() =>
+    public void Flip_refuses_buffers_too_small_for_the_image() =>
         Assert.Throws<ArgumentException>(() => PixelRows.Flip(new byte[16], new byte[15], width: 2, height: 2));
 }

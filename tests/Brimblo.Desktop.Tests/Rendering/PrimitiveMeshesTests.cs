@@ -21,7 +21,7 @@ public class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void StaysLowPolyWithUnitNormalsTextureCoordinatesInRangeAndInsideItsBounds(PrimitiveShape shape)
+    public void Stays_low_poly_with_unit_normals_texture_coordinates_in_range_and_inside_its_bounds(PrimitiveShape shape)
     {
         var mesh = PrimitiveMeshes.Build(shape);
 
@@ -41,7 +41,7 @@ public class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleWindsCounterClockwiseSeenFromTheSideItsNormalsFace(PrimitiveShape shape)
+    public void Every_triangle_winds_counter_clockwise_seen_from_the_side_its_normals_face(PrimitiveShape shape)
     {
         var mesh = PrimitiveMeshes.Build(shape);
         for (int t = 0; t < mesh.Indices.Length; t += 3)
@@ -56,7 +56,7 @@ public class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Bounds))]
-    public void FillsTheDocumentedUnitSize(PrimitiveShape shape, Vector3 min, Vector3 max)
+    public void Fills_the_documented_unit_size(PrimitiveShape shape, Vector3 min, Vector3 max)
     {
         var mesh = PrimitiveMeshes.Build(shape);
         var low = new Vector3(float.MaxValue);
@@ -72,7 +72,7 @@ public class PrimitiveMeshesTests
     }
 
     [Fact]
-    public void SphereVerticesLieAtRadiusHalfWithNormalsPointingOut()
+    public void Sphere_vertices_lie_at_radius_half_with_normals_pointing_out()
     {
         var mesh = PrimitiveMeshes.Build(PrimitiveShape.Sphere);
 
@@ -84,7 +84,7 @@ public class PrimitiveMeshesTests
     }
 
     [Fact]
-    public void CapsuleNormalsPointAwayFromItsAxisSegment()
+    public void Capsule_normals_point_away_from_its_axis_segment()
     {
         var mesh = PrimitiveMeshes.Build(PrimitiveShape.Capsule);
 

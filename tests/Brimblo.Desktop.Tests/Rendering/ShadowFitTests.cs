@@ -12,7 +12,7 @@ public class ShadowFitTests
     }
 
     [Fact]
-    public void TheBoxAheadOfTheCameraLandsInsideTheMapAndNearerTheLightMeansLessDepth()
+    public void The_box_ahead_of_the_camera_lands_inside_the_map_and_nearer_the_light_means_less_depth()
     {
         var eye = new Vector3(0f, 5f, 6f);
         var forward = Vector3.Normalize(new Vector3(0f, -0.3f, -1f));
@@ -32,7 +32,7 @@ public class ShadowFitTests
     }
 
     [Fact]
-    public void MovingTheCameraByLessThanATexelLeavesTheMapWhereItWas()
+    public void Moving_the_camera_by_less_than_a_texel_leaves_the_map_where_it_was()
     {
         var travel = Vector3.Normalize(new Vector3(0.3f, -1f, -0.5f));
         var forward = -Vector3.UnitZ;
@@ -48,7 +48,7 @@ public class ShadowFitTests
     }
 
     [Fact]
-    public void LightStraightDownStillGivesAUsableView()
+    public void Light_straight_down_still_gives_a_usable_view()
     {
         var fit = ShadowFit.Fit(Vector3.Zero, -Vector3.UnitZ, -Vector3.UnitY, 1024);
         var below = ToMap(new Vector3(0f, -1f, -ShadowFit.FocusDistance), fit);

@@ -17,11 +17,11 @@ public class ViewVolumeTests
     [InlineData(20f, 0f, -10f, 1f, false)]
     [InlineData(3.4f, 0f, -10f, 1f, true)]
     [InlineData(0f, 0f, 0.5f, 1f, true)]
-    public void KeepsSpheresThatReachTheViewAndDropsTheRest(float x, float y, float z, float radius, bool expected) =>
+    public void Keeps_spheres_that_reach_the_view_and_drops_the_rest(float x, float y, float z, float radius, bool expected) =>
         Assert.Equal(expected, Perspective.Intersects(new Vector3(x, y, z), radius));
 
     [Fact]
-    public void WorksForTheOrthographicShadowBoxToo()
+    public void Works_for_the_orthographic_shadow_box_too()
     {
         var box = new ViewVolume(Matrix4x4.CreateLookAt(new Vector3(0f, 50f, 0f), Vector3.Zero, Vector3.UnitZ) *
                                  ClipSpace.Orthographic(40f, 40f, 0f, 100f));

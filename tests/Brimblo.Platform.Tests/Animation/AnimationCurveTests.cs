@@ -32,13 +32,13 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void KeysAreKeptInTimeOrder()
+    public void Keys_are_kept_in_time_order()
     {
         Assert.Equal([new Keyframe(0f, 0f), new Keyframe(2f, 10f), new Keyframe(4f, -2f)], ThreeKeys().Keys);
     }
 
     [Fact]
-    public void KeyAtAnExistingTimeReplacesItsValue()
+    public void Key_at_an_existing_time_replaces_its_value()
     {
         var curve = ThreeKeys();
 
@@ -50,7 +50,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void KeyWithoutAFiniteTimeIsRefused()
+    public void Key_without_a_finite_time_is_refused()
     {
         var curve = ThreeKeys();
 
@@ -63,7 +63,7 @@ public class AnimationCurveTests
     [InlineData(-1f)]
     [InlineData(0f)]
     [InlineData(7f)]
-    public void NoKeysIsZeroAndOneKeyIsItsValue(float time)
+    public void No_keys_is_zero_and_one_key_is_its_value(float time)
     {
         var curve = ThreeKeys();
         curve.ClearKeys();

@@ -28,7 +28,7 @@ public class AnimatorTests
     private static Transform Arm(GameObject figure) => figure.Transform.Find("arm")!;
 
     [Fact]
-    public void StartsInTheDefaultStateAndPosesItAsGameTimeGoes()
+    public void Starts_in_the_default_state_and_poses_it_as_game_time_goes()
     {
         _host.Step(10);
 
@@ -38,7 +38,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void FlagsReadFalseUntilSet()
+    public void Flags_read_false_until_set()
     {
         Assert.False(_animator.GetBool("never set"));
 
@@ -48,7 +48,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AFlagLeadsThereAndBackFromTheBeginningOfEachState()
+    public void A_flag_leads_there_and_back_from_the_beginning_of_each_state()
     {
         _host.Step(10);
         _animator.SetBool("moving", true);
@@ -65,7 +65,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TheFirstMatchingTransitionWins()
+    public void The_first_matching_transition_wins()
     {
         _animator.SetBool("moving", true);
         _animator.SetBool("jumping", true);
@@ -76,7 +76,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ATransitionToThePlayingStateKeepsItRunning()
+    public void A_transition_to_the_playing_state_keeps_it_running()
     {
         _animator.SetBool("moving", true);
         _animator.SetBool("hurried", true);
@@ -88,7 +88,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlaySwitchesAtOnceAtTheGivenTime()
+    public void Play_switches_at_once_at_the_given_time()
     {
         _animator.Play("Jump", 0.5f);
 
@@ -100,7 +100,7 @@ public class AnimatorTests
     [Theory]
     [InlineData("Jump", 1f)]
     [InlineData("Idle", 0.1f)]
-    public void ALoopWrapsAndAOneShotHoldsItsEnd(string state, float expected)
+    public void A_loop_wraps_and_a_one_shot_holds_its_end(string state, float expected)
     {
         _animator.Play(state, 0.9f);
 
@@ -112,7 +112,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(1f, 0f)]
-    public void NothingMovesAtSpeedOrTimeScaleZero(float speed, float timeScale)
+    public void Nothing_moves_at_speed_or_time_scale_zero(float speed, float timeScale)
     {
         _animator.Play("Idle", 0.3f);
         _animator.Speed = speed;
@@ -125,7 +125,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void HalfSpeedTakesTwiceAsLong()
+    public void Half_speed_takes_twice_as_long()
     {
         _animator.Speed = 0.5f;
 
@@ -137,7 +137,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void SwitchedOffTheFigureKeepsWhatPhysicsDidAndOnAgainItTakesUpItsPose(bool hideObject)
+    public void Switched_off_the_figure_keeps_what_physics_did_and_on_again_it_takes_up_its_pose(bool hideObject)
     {
         _host.Step(10);
         if (hideObject) _figure.SetActive(false);
@@ -156,7 +156,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AnUnknownStateIsLoggedOnceAndChangesNothing()
+    public void An_unknown_state_is_logged_once_and_changes_nothing()
     {
         _host.Step(5);
 
@@ -169,7 +169,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ABrokenPoseIsLoggedOnceAndOtherFiguresGoOn()
+    public void A_broken_pose_is_logged_once_and_other_figures_go_on()
     {
         var broken = _host.World.CreateObject("Broken").AddComponent<Animator>();
         broken.Controller = new AnimatorController().AddState("Idle", 1f, loop: true, (_, _) => throw new InvalidOperationException("no arm"));
@@ -181,7 +181,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AControllerRefusesTransitionsToStatesItDoesNotHave()
+    public void A_controller_refuses_transitions_to_states_it_does_not_have()
     {
         var controller = new AnimatorController().AddState("Idle", 1f, loop: true, (_, _) => { });
 

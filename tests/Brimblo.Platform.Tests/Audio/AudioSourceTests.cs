@@ -23,7 +23,7 @@ public class AudioSourceTests
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(4f)]
-    public void AClipEndsByItselfAfterItsLengthInRealTime(float timeScale)
+    public void A_clip_ends_by_itself_after_its_length_in_real_time(float timeScale)
     {
         _host.World.Clock.TimeScale = timeScale;
         _source.Play();
@@ -40,7 +40,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MusicMadeLaterPlaysItsLengthWithoutBeingMadeWhereNothingSounds()
+    public void Music_made_later_plays_its_length_without_being_made_where_nothing_sounds()
     {
         // The headless host's silent backend, as a window without a sound device: nothing ever reads the samples.
         var host = new HeadlessHost().Register("T", _ => { }).Load("T");
@@ -64,7 +64,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ALoopingClipGoesOnAndItsTimeWraps()
+    public void A_looping_clip_goes_on_and_its_time_wraps()
     {
         _source.Loop = true;
         _source.Play();
@@ -77,7 +77,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayingAgainStartsOver()
+    public void Playing_again_starts_over()
     {
         _source.Play();
         _host.Step(3);
@@ -89,7 +89,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ANewClipCutsTheOldOne()
+    public void A_new_clip_cuts_the_old_one()
     {
         _source.Play();
         _host.Step();
@@ -106,7 +106,7 @@ public class AudioSourceTests
     [InlineData("hide")]
     [InlineData("disable")]
     [InlineData("remove")]
-    public void HidingOrRemovingTheSourceStopsIt(string how)
+    public void Hiding_or_removing_the_source_stops_it(string how)
     {
         _source.Loop = true;
         _source.Play();
@@ -126,7 +126,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AHiddenSourceDoesNotStart()
+    public void A_hidden_source_does_not_start()
     {
         _speaker.SetActive(false);
 
@@ -137,7 +137,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnEnabledStartsTheClipEachTimeTheSourceIsShown()
+    public void Play_on_enabled_starts_the_clip_each_time_the_source_is_shown()
     {
         _source.PlayOnEnabled = true;
         _speaker.SetActive(false);
@@ -148,7 +148,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void VolumeAndMuteReachTheBackendWhilePlaying()
+    public void Volume_and_mute_reach_the_backend_while_playing()
     {
         _source.Volume = 0.5f;
         _source.Play();
@@ -165,7 +165,7 @@ public class AudioSourceTests
     [InlineData(1, 1000, 1000, 1f)]
     [InlineData(2, 1000, 1000, 0.5f)]
     [InlineData(2, 44100, 88200, 1f)]
-    public void AClipLastsItsFramesOverItsRate(int channels, int sampleRate, int samples, float seconds)
+    public void A_clip_lasts_its_frames_over_its_rate(int channels, int sampleRate, int samples, float seconds)
     {
         var clip = new AudioClip("c", new float[samples], channels, sampleRate);
 
@@ -173,7 +173,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void SamplesThatDoNotSplitIntoTheChannelsAreRefused()
+    public void Samples_that_do_not_split_into_the_channels_are_refused()
     {
         Assert.Throws<ArgumentException>(() => new AudioClip("c", new float[3], channels: 2, sampleRate: 1000));
     }

@@ -8,13 +8,13 @@ public class RotationsTests
         Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
 
     [Fact]
-    public void LookingForwardWithWorldUpIsIdentity()
+    public void Looking_forward_with_world_up_is_identity()
     {
         VectorAssert.SameRotation(Quaternion.Identity, Rotations.LookRotation(Vector3.UnitZ, Vector3.UnitY));
     }
 
     [Fact]
-    public void LookingRightIsAQuarterYaw()
+    public void Looking_right_is_a_quarter_yaw()
     {
         var look = Rotations.LookRotation(Vector3.UnitX, Vector3.UnitY);
 
@@ -28,7 +28,7 @@ public class RotationsTests
     [InlineData(-45f, 120f, 0f)]
     [InlineData(10f, -70f, 25f)]
     [InlineData(80f, 200f, -160f)]
-    public void RebuildsAnyEulerRotationFromItsForwardAndUp(float x, float y, float z)
+    public void Rebuilds_any_euler_rotation_from_its_forward_and_up(float x, float y, float z)
     {
         var rotation = Euler(x, y, z);
 
@@ -38,7 +38,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void UpIsMadePerpendicularToForward()
+    public void Up_is_made_perpendicular_to_forward()
     {
         var forward = new Vector3(0f, 1f, 1f);
 
@@ -58,7 +58,7 @@ public class RotationsTests
 
     [Theory]
     [MemberData(nameof(UnusableUps))]
-    public void StillFacesForwardWhenUpIsUnusable(Vector3 forward, Vector3 up)
+    public void Still_faces_forward_when_up_is_unusable(Vector3 forward, Vector3 up)
     {
         var look = Rotations.LookRotation(forward, up);
 
@@ -67,7 +67,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void LookingStraightUpIsAPlainPitch()
+    public void Looking_straight_up_is_a_plain_pitch()
     {
         VectorAssert.SameRotation(Euler(-90f, 0f, 0f), Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY));
     }
@@ -76,7 +76,7 @@ public class RotationsTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(float.NaN, 0f, 1f)]
     [InlineData(float.PositiveInfinity, 0f, 0f)]
-    public void BrokenForwardGivesIdentity(float x, float y, float z)
+    public void Broken_forward_gives_identity(float x, float y, float z)
     {
         VectorAssert.SameRotation(Quaternion.Identity, Rotations.LookRotation(new Vector3(x, y, z), Vector3.UnitY));
     }

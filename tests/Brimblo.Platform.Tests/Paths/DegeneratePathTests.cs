@@ -18,7 +18,7 @@ public class DegeneratePathTests
 
     [Theory]
     [MemberData(nameof(OnePointInputs))]
-    public void OneUsablePointGivesThatPointEverywhere(Vector3[] anchors, Vector3 expected)
+    public void One_usable_point_gives_that_point_everywhere(Vector3[] anchors, Vector3 expected)
     {
         AssertSinglePoint(new VertexPath(BezierPathData.FromAnchors(anchors)), expected);
     }
@@ -32,7 +32,7 @@ public class DegeneratePathTests
 
     [Theory]
     [MemberData(nameof(OnePointControlInputs))]
-    public void ExplicitControlsWithOneUsablePointGiveThatPoint(Vector3[] points, Vector3 expected)
+    public void Explicit_controls_with_one_usable_point_give_that_point(Vector3[] points, Vector3 expected)
     {
         AssertSinglePoint(new VertexPath(BezierPathData.FromControlPoints(points)), expected);
     }
@@ -53,7 +53,7 @@ public class DegeneratePathTests
     }
 
     [Fact]
-    public void RepeatedAndBrokenAnchorsAreSkipped()
+    public void Repeated_and_broken_anchors_are_skipped()
     {
         var path = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, Vector3.Zero, Nan, new(0f, 0f, 10f), new(0f, 0f, 10f)]));
 
@@ -62,7 +62,7 @@ public class DegeneratePathTests
     }
 
     [Fact]
-    public void BrokenExplicitPointsAreDroppedAndLeftoversIgnored()
+    public void Broken_explicit_points_are_dropped_and_leftovers_ignored()
     {
         var path = new VertexPath(BezierPathData.FromControlPoints(
         [
@@ -78,7 +78,7 @@ public class DegeneratePathTests
     }
 
     [Fact]
-    public void PathDoublingBackStaysFinite()
+    public void Path_doubling_back_stays_finite()
     {
         var path = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, new(0f, 0f, 5f), new(0f, 0f, 1f)]));
 
@@ -88,7 +88,7 @@ public class DegeneratePathTests
     }
 
     [Fact]
-    public void ZeroScaleSquashesThePathToItsPosition()
+    public void Zero_scale_squashes_the_path_to_its_position()
     {
         var path = TestPaths.Straight10();
         path.Transform = new PathTransform(Spot, Quaternion.Identity, Vector3.Zero);
@@ -100,7 +100,7 @@ public class DegeneratePathTests
     }
 
     [Fact]
-    public void HugeOrTinySpacingStaysBounded()
+    public void Huge_or_tiny_spacing_stays_bounded()
     {
         var far = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, new(0f, 0f, 1e7f)]), spacing: 1e-6f);
         var wide = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, new(0f, 0f, 1f)]), spacing: 50f, accuracy: float.NaN);

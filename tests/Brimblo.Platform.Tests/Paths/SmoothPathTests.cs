@@ -5,7 +5,7 @@ namespace Brimblo.Platform.Tests;
 public class SmoothPathTests
 {
     [Fact]
-    public void ChangedIsRaisedAfterTheNewVerticesAreInPlace()
+    public void Changed_is_raised_after_the_new_vertices_are_in_place()
     {
         var path = new SmoothPath();
         var lengthsSeen = new List<float>();
@@ -19,7 +19,7 @@ public class SmoothPathTests
     }
 
     [Fact]
-    public void RebuildKeepsTheTransformAndUsesTheNewSpacing()
+    public void Rebuild_keeps_the_transform_and_uses_the_new_spacing()
     {
         var path = new SmoothPath { Transform = new PathTransform(new Vector3(1f, 0f, 0f), Quaternion.Identity, new Vector3(2f, 2f, 2f)) };
         path.SetAnchors([Vector3.Zero, new Vector3(0f, 0f, 10f)]);
@@ -35,7 +35,7 @@ public class SmoothPathTests
     }
 
     [Fact]
-    public void NewPathIsASinglePointAtTheOrigin()
+    public void New_path_is_a_single_point_at_the_origin()
     {
         var path = new SmoothPath { Transform = new PathTransform(new Vector3(3f, 4f, 5f), Quaternion.Identity) };
 

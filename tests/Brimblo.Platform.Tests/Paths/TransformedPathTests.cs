@@ -7,7 +7,7 @@ public class TransformedPathTests
     private static readonly Vector3 Offset = new(10f, 2f, -5f);
 
     [Fact]
-    public void MovedAndYawedPathAnswersInTheWorld()
+    public void Moved_and_yawed_path_answers_in_the_world()
     {
         var path = TestPaths.Straight10();
         path.Transform = new PathTransform(Offset, TestPaths.Yaw(90f));
@@ -20,7 +20,7 @@ public class TransformedPathTests
     }
 
     [Fact]
-    public void TurnedCurveEndsFacingBackwards()
+    public void Turned_curve_ends_facing_backwards()
     {
         var path = TestPaths.QuarterCircle();
         path.Transform = new PathTransform(Offset, TestPaths.Yaw(90f));
@@ -37,7 +37,7 @@ public class TransformedPathTests
     [InlineData(1f, 1f, 3f, 30f)]
     [InlineData(4f, 0.5f, 1f, 10f)]
     [InlineData(1f, 1f, -1f, 10f)]
-    public void ScaleStretchesTheWorldLength(float x, float y, float z, float expectedLength)
+    public void Scale_stretches_the_world_length(float x, float y, float z, float expectedLength)
     {
         var path = TestPaths.Straight10();
         path.Transform = new PathTransform(Vector3.Zero, Quaternion.Identity, new Vector3(x, y, z));
@@ -49,7 +49,7 @@ public class TransformedPathTests
     }
 
     [Fact]
-    public void UnevenlyStretchedSlopeKeepsTheRunnerOnItsSurface()
+    public void Unevenly_stretched_slope_keeps_the_runner_on_its_surface()
     {
         var scale = new Vector3(1f, 1f, 3f);
         var path = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, new Vector3(4f, 4f, 4f)]));

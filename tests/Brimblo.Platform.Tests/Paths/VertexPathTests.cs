@@ -5,7 +5,7 @@ namespace Brimblo.Platform.Tests;
 public class VertexPathTests
 {
     [Fact]
-    public void StraightPathRunsAlongForward()
+    public void Straight_path_runs_along_forward()
     {
         var path = TestPaths.Straight10();
 
@@ -29,7 +29,7 @@ public class VertexPathTests
     [InlineData(25f, EndOfPathInstruction.Reverse, 5f)]
     [InlineData(-14f, EndOfPathInstruction.Reverse, 6f)]
     [InlineData(float.NaN, EndOfPathInstruction.Loop, 0f)]
-    public void EndRulesMapDistancesOutsideThePath(float distance, EndOfPathInstruction end, float expectedZ)
+    public void End_rules_map_distances_outside_the_path(float distance, EndOfPathInstruction end, float expectedZ)
     {
         var point = TestPaths.Straight10().GetPointAtDistance(distance, end);
 
@@ -37,7 +37,7 @@ public class VertexPathTests
     }
 
     [Fact]
-    public void QuarterCircleHasTheArcLengthAndTurnsSideways()
+    public void Quarter_circle_has_the_arc_length_and_turns_sideways()
     {
         var path = TestPaths.QuarterCircle();
 
@@ -48,7 +48,7 @@ public class VertexPathTests
     }
 
     [Fact]
-    public void VerticesLieOnTheCurveEvenlySpaced()
+    public void Vertices_lie_on_the_curve_evenly_spaced()
     {
         var path = TestPaths.QuarterCircle();
         var points = path.LocalPoints;
@@ -63,7 +63,7 @@ public class VertexPathTests
     }
 
     [Fact]
-    public void PointsBetweenVerticesFollowTheDistance()
+    public void Points_between_vertices_follow_the_distance()
     {
         var path = TestPaths.QuarterCircle();
 
@@ -76,7 +76,7 @@ public class VertexPathTests
     }
 
     [Fact]
-    public void RampTiltsForwardWithUpAcrossTheSlope()
+    public void Ramp_tilts_forward_with_up_across_the_slope()
     {
         var path = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, new Vector3(0f, 3f, 4f)]));
 
@@ -91,7 +91,7 @@ public class VertexPathTests
     [InlineData(-2f, 3f, 7.25f, 7.25f)]
     [InlineData(0f, 0f, 14f, 10f)]
     [InlineData(1f, 0f, -6f, 0f)]
-    public void ClosestDistanceToAPointBesideAStraightPath(float x, float y, float z, float expected)
+    public void Closest_distance_to_a_point_beside_a_straight_path(float x, float y, float z, float expected)
     {
         Assert.Equal(expected, TestPaths.Straight10().GetClosestDistanceAlongPath(new Vector3(x, y, z)), 1e-3f);
     }
@@ -100,7 +100,7 @@ public class VertexPathTests
     [InlineData(30f, 5.5f)]
     [InlineData(45f, 5.4f)]
     [InlineData(60f, 4.5f)]
-    public void ClosestDistanceBesideTheCurveIsAlongTheArc(float degreesIntoTurn, float radius)
+    public void Closest_distance_beside_the_curve_is_along_the_arc(float degreesIntoTurn, float radius)
     {
         float angle = float.DegreesToRadians(degreesIntoTurn);
         var beside = TestPaths.QuarterCentre + radius * new Vector3(-MathF.Cos(angle), 0f, MathF.Sin(angle));
@@ -111,7 +111,7 @@ public class VertexPathTests
     }
 
     [Fact]
-    public void AutoControlsPassThroughEveryAnchorWithoutKinks()
+    public void Auto_controls_pass_through_every_anchor_without_kinks()
     {
         Vector3[] anchors = [Vector3.Zero, new(2f, 0f, 4f), new(0f, 1f, 8f), new(3f, 0f, 12f)];
         var path = new VertexPath(BezierPathData.FromAnchors(anchors));
@@ -127,7 +127,7 @@ public class VertexPathTests
     }
 
     [Fact]
-    public void ZeroControlSpacingGivesStraightLegs()
+    public void Zero_control_spacing_gives_straight_legs()
     {
         var path = new VertexPath(BezierPathData.FromAnchors([Vector3.Zero, new(0f, 0f, 3f), new(4f, 0f, 3f)], controlSpacing: 0f));
 

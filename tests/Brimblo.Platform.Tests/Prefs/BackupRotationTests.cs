@@ -27,7 +27,7 @@ public sealed class BackupRotationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EmptyOrCut))]
-    public void AFileThatOpensEmptyOrCutIsDamagedWhenABackupHoldsProgress(string damage)
+    public void A_file_that_opens_empty_or_cut_is_damaged_when_a_backup_holds_progress(string damage)
     {
         _folder.PlaceBackup("prefs-000001-2027-01-03-100000.db", coins: 2000);
         _folder.PlaceBackup("prefs-000002-2027-01-03-110000.db", coins: 3000);
@@ -46,7 +46,7 @@ public sealed class BackupRotationTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileIsANewStoreWhenNoBackupHoldsProgress()
+    public void An_empty_file_is_a_new_store_when_no_backup_holds_progress()
     {
         Directory.CreateDirectory(_folder.BackupFolder);
         using (var empty = SqlitePreferenceStore.Open(Path.Combine(_folder.BackupFolder, "prefs-000001-2027-01-03-100000.db"), _log))
@@ -62,7 +62,7 @@ public sealed class BackupRotationTests : IDisposable
     }
 
     [Fact]
-    public void StartsOnAStoreWithoutProgressNeverRotateAGoodBackupOut()
+    public void Starts_on_a_store_without_progress_never_rotate_a_good_backup_out()
     {
         var good = _folder.PlaceBackup("prefs-000009-2027-01-03-100000.db", coins: 3000);
 
@@ -81,7 +81,7 @@ public sealed class BackupRotationTests : IDisposable
     }
 
     [Fact]
-    public void ASessionNeverRotatesOutTheNewestBackupItFound()
+    public void A_session_never_rotates_out_the_newest_backup_it_found()
     {
         var before = _folder.PlaceBackup("prefs-000004-2027-01-03-100000.db", coins: 3000);
         using (var store = Open())
@@ -102,7 +102,7 @@ public sealed class BackupRotationTests : IDisposable
     }
 
     [Fact]
-    public void SevenBackupsInOneSecondKeepTheNewest()
+    public void Seven_backups_in_one_second_keep_the_newest()
     {
         using (var store = Open())
         {
@@ -124,7 +124,7 @@ public sealed class BackupRotationTests : IDisposable
     [Theory]
     [InlineData("prefs-2028-01-04-120000.db")]        // named by the clock alone, as earlier versions did
     [InlineData("prefs-000003-2028-01-04-120000.db")]
-    public void ABackupDatedAYearAheadDoesNotWin(string ahead)
+    public void A_backup_dated_a_year_ahead_does_not_win(string ahead)
     {
         _folder.PlaceBackup(ahead, coins: 5);
         using (var store = Open())

@@ -16,7 +16,7 @@ public sealed class PreferenceBackupTests : IDisposable
     private string BackupFolder => _folder.BackupFolder;
 
     [Fact]
-    public void ADamagedStoreRestoresTheNewestBackupThatPassesItsCheck()
+    public void A_damaged_store_restores_the_newest_backup_that_passes_its_check()
     {
         PlaceBackup("prefs-2026-12-20-101500.db", coins: 100);
         PlaceBackup("prefs-2026-12-21-093000.db", coins: 200);
@@ -45,7 +45,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGoodBackupAFreshStoreStartsAndThePlayerIsTold()
+    public void Without_a_good_backup_a_fresh_store_starts_and_the_player_is_told()
     {
         Directory.CreateDirectory(BackupFolder);
         File.WriteAllText(Path.Combine(BackupFolder, "prefs-2026-12-21-093000.db"), "garbage");
@@ -63,7 +63,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreIsBackedUpAtStartAfterEachPurchaseAndAtExitNotAfterEveryTransaction()
+    public void The_store_is_backed_up_at_start_after_each_purchase_and_at_exit_not_after_every_transaction()
     {
         using (var store = Open())
         {
@@ -98,7 +98,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void ABackupIsDueEveryFewMinutesOfWriting()
+    public void A_backup_is_due_every_few_minutes_of_writing()
     {
         using var store = Open();
         Assert.True(store.WaitForBackups(Wait));
@@ -116,7 +116,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void TheBackupThreadFoldsTheWriteAheadLogIntoTheFileOnceItHasGrown()
+    public void The_backup_thread_folds_the_write_ahead_log_into_the_file_once_it_has_grown()
     {
         using var store = Open();
         Assert.True(store.WaitForBackups(Wait));
@@ -132,7 +132,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void ABackupTakenWhileWritesGoOnIsConsistent()
+    public void A_backup_taken_while_writes_go_on_is_consistent()
     {
         using var store = Open();
         for (var spent = 0; spent <= 400; spent++)
@@ -159,7 +159,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void TheNewestFewAndOnePerDayForAWeekAreKept()
+    public void The_newest_few_and_one_per_day_for_a_week_are_kept()
     {
         using var source = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         var backups = new PreferenceBackups(_folder.StorePath, _log);
@@ -184,7 +184,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void BackupsAskedForStayApartFromTheRotation()
+    public void Backups_asked_for_stay_apart_from_the_rotation()
     {
         using (var store = Open())
         {
@@ -210,7 +210,7 @@ public sealed class PreferenceBackupTests : IDisposable
     }
 
     [Fact]
-    public void NoBackupIsMadeOfAStoreInMemoryOnly()
+    public void No_backup_is_made_of_a_store_in_memory_only()
     {
         Directory.CreateDirectory(_folder.StorePath); // a folder where the file should be
 

@@ -41,7 +41,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AnAbsentKeyReadsAsTheDefault(StoreKind kind)
+    public void An_absent_key_reads_as_the_default(StoreKind kind)
     {
         var store = ReadBack(kind, Written(kind, s => s.SetInt("Other", 3)));
 
@@ -56,7 +56,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Integers))]
-    public void AnIntegerReadsBackAndIsNoText(StoreKind kind, int value)
+    public void An_integer_reads_back_and_is_no_text(StoreKind kind, int value)
     {
         var store = ReadBack(kind, Written(kind, s => s.SetInt("Total_Coins", value)));
 
@@ -67,7 +67,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void ATextReadsBackExactlyAndIsNoInteger(StoreKind kind, string name)
+    public void A_text_reads_back_exactly_and_is_no_integer(StoreKind kind, string name)
     {
         var text = NamedTexts[name];
         var store = ReadBack(kind, Written(kind, s => s.SetString("Level_7", text)));
@@ -79,7 +79,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void KeysAreExact(StoreKind kind)
+    public void Keys_are_exact(StoreKind kind)
     {
         string[] keys = ["Ball_1", "ball_1", "Ball_1 ", "", "Ключ 🎈", "k'); DELETE FROM prefs; --"];
         var store = ReadBack(kind, Written(kind, s =>
@@ -94,7 +94,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AWriteReplacesTheValueAndItsKind(StoreKind kind)
+    public void A_write_replaces_the_value_and_its_kind(StoreKind kind)
     {
         var store = ReadBack(kind, Written(kind, s =>
         {
@@ -118,7 +118,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void DeleteAllRemovesEveryKeyAndTheStoreGoesOn(StoreKind kind)
+    public void Delete_all_removes_every_key_and_the_store_goes_on(StoreKind kind)
     {
         var store = ReadBack(kind, Written(kind, s =>
         {
@@ -139,7 +139,7 @@ public sealed class PreferenceStoreSemanticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void NullKeysAndTextsAreRefused(StoreKind kind)
+    public void Null_keys_and_texts_are_refused(StoreKind kind)
     {
         var store = Written(kind, _ => { });
 

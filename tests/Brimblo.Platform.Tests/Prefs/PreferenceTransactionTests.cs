@@ -29,7 +29,7 @@ public sealed class PreferenceTransactionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void TheWritesOfATransactionAreAllKept(StoreKind kind)
+    public void The_writes_of_a_transaction_are_all_kept(StoreKind kind)
     {
         var store = Opened(kind);
         store.SetInt("Total_Coins", 500);
@@ -51,7 +51,7 @@ public sealed class PreferenceTransactionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void AFailureInsideLeavesEveryKeyAsItWas(StoreKind kind, string failure)
+    public void A_failure_inside_leaves_every_key_as_it_was(StoreKind kind, string failure)
     {
         var store = Opened(kind);
         store.SetInt("Total_Coins", 500);
@@ -91,7 +91,7 @@ public sealed class PreferenceTransactionTests : IDisposable
     }
 
     [Fact]
-    public void TheFileSeesNothingOfATransactionUntilItEnds()
+    public void The_file_sees_nothing_of_a_transaction_until_it_ends()
     {
         using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         store.SetInt("Total_Coins", 500);
@@ -110,7 +110,7 @@ public sealed class PreferenceTransactionTests : IDisposable
     }
 
     [Fact]
-    public void ATransactionThatCannotBeCommittedIsKeptWholeAndSavedWholeLater()
+    public void A_transaction_that_cannot_be_committed_is_kept_whole_and_saved_whole_later()
     {
         var notices = new SaveNotices();
         using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Notices = notices }))
@@ -145,7 +145,7 @@ public sealed class PreferenceTransactionTests : IDisposable
     }
 
     [Fact]
-    public void TheMemoryStoreCountsTransactions()
+    public void The_memory_store_counts_transactions()
     {
         var store = new MemoryPreferenceStore();
         store.Transaction(() => store.Transaction(() => store.SetInt("Total_Coins", 1)));

@@ -12,7 +12,7 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
     private readonly RecordingLog _log = new();
 
     [Fact]
-    public void ValuesWrittenBeforeTheProcessIsKilledReadBack()
+    public void Values_written_before_the_process_is_killed_read_back()
     {
         var writes = Enumerable.Range(1, 50).Select(i => $"i:Total_Coins={i * 10}")
             .Append("s:Level_1=Road 0 0 1\nCoin 1 0 2")
@@ -37,7 +37,7 @@ public sealed class SqlitePreferenceStoreKillTests : IDisposable
     }
 
     [Fact]
-    public void AWriteAheadLogRemovedWhileTheGameRunsIsNoticedAndAKillAfterwardsLosesNothing()
+    public void A_write_ahead_log_removed_while_the_game_runs_is_noticed_and_a_kill_afterwards_loses_nothing()
     {
         // Enough writes before the removal that the log holds commits not yet folded into the file.
         var before = Enumerable.Range(1, 20).Select(i => $"i:Ball_{i}=1").Prepend("i:Total_Coins=300");

@@ -10,7 +10,7 @@ public sealed class SqlitePreferenceStoreReadOnlyTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheStoredProgressIsShownAndNothingInTheFolderChanges(bool closedNormally)
+    public void The_stored_progress_is_shown_and_nothing_in_the_folder_changes(bool closedNormally)
     {
         var writable = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         writable.SetInt("CurrentLevel", 12);
@@ -42,7 +42,7 @@ public sealed class SqlitePreferenceStoreReadOnlyTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedStoreInAReadOnlyFolderShowsItsNewestGoodBackup()
+    public void A_damaged_store_in_a_read_only_folder_shows_its_newest_good_backup()
     {
         using (var made = SqlitePreferenceStore.Open(_folder.FileIn("made.db"), _log))
             made.SetInt("CurrentLevel", 9);
@@ -62,7 +62,7 @@ public sealed class SqlitePreferenceStoreReadOnlyTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOfTheGameOnTheSameSaveReadsItAndWritesNothing()
+    public void A_second_copy_of_the_game_on_the_same_save_reads_it_and_writes_nothing()
     {
         using var first = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         first.SetInt("Total_Coins", 300);

@@ -19,7 +19,7 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    public void A_damaged_file_is_moved_aside_and_a_fresh_store_starts(string damage)
     {
         var bytes = MakeDamaged(damage);
         File.WriteAllBytes(_folder.StorePath, bytes);
@@ -45,7 +45,7 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void SideFilesGoAlongAndEarlierDamagedFilesAreKept()
+    public void Side_files_go_along_and_earlier_damaged_files_are_kept()
     {
         File.WriteAllText(_folder.StorePath + ".damaged-1", "an earlier one");
         File.WriteAllText(_folder.StorePath, "not a database");
@@ -66,7 +66,7 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileIsANewStoreNotADamagedOne()
+    public void An_empty_file_is_a_new_store_not_a_damaged_one()
     {
         File.WriteAllBytes(_folder.StorePath, []);
 

@@ -9,7 +9,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     private readonly RecordingLog _log = new();
 
     [Fact]
-    public void ValuesSurviveCloseAndReopen()
+    public void Values_survive_close_and_reopen()
     {
         using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
         {
@@ -30,7 +30,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFileHoldsOneRowPerKeyWithItsKindInWalMode()
+    public void The_file_holds_one_row_per_key_with_its_kind_in_wal_mode()
     {
         using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         store.SetInt("Total_Coins", -3);
@@ -50,7 +50,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachWriteIsCommittedBeforeTheCallReturns()
+    public void Each_write_is_committed_before_the_call_returns()
     {
         using var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         using var raw = PrefsFolder.OpenRaw(_folder.StorePath, SqliteOpenMode.ReadOnly);
@@ -62,7 +62,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ReadsComeFromTheCacheLoadedAtOpen()
+    public void Reads_come_from_the_cache_loaded_at_open()
     {
         using (var first = SqlitePreferenceStore.Open(_folder.StorePath, _log))
             first.SetInt("Total_Coins", 10);
@@ -75,7 +75,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedKeptInMemoryAndSavedWithTheNextWriteThatSucceeds()
+    public void A_failed_write_is_logged_kept_in_memory_and_saved_with_the_next_write_that_succeeds()
     {
         using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
         {
@@ -105,7 +105,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileRemovedWhileTheGameRunsIsWrittenAnewFromMemory()
+    public void A_file_removed_while_the_game_runs_is_written_anew_from_memory()
     {
         using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log))
         {
@@ -129,7 +129,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ARemovedWriteAheadLogWhoseRewriteFailsKeepsTheOldFileTellsThePlayerOnceAndTriesAgain()
+    public void A_removed_write_ahead_log_whose_rewrite_fails_keeps_the_old_file_tells_the_player_once_and_tries_again()
     {
         var notices = new SaveNotices();
         using (var store = SqlitePreferenceStore.Open(_folder.StorePath, _log, new PreferenceStoreOptions { Notices = notices }))
@@ -160,7 +160,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeOpenedLeavesAStoreInMemoryAndIsNotMoved()
+    public void A_file_that_cannot_be_opened_leaves_a_store_in_memory_and_is_not_moved()
     {
         Directory.CreateDirectory(_folder.StorePath); // a folder where the file should be
 
@@ -176,7 +176,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreCreatesItsFolder()
+    public void The_store_creates_its_folder()
     {
         var path = Path.Combine(_folder.FolderPath, "data", "brimblo", "prefs.db");
 
@@ -189,7 +189,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AfterDisposeReadsStillAnswerAndAWriteIsLoggedNotThrown()
+    public void After_dispose_reads_still_answer_and_a_write_is_logged_not_thrown()
     {
         var store = SqlitePreferenceStore.Open(_folder.StorePath, _log);
         store.SetInt("Total_Coins", 8);

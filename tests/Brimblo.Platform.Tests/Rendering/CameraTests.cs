@@ -28,7 +28,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void APointStraightAheadLandsAtTheCentreAtItsDistance(Vector3 position, Vector3 euler)
+    public void A_point_straight_ahead_lands_at_the_centre_at_its_distance(Vector3 position, Vector3 euler)
     {
         var camera = CameraAt(position, euler);
 
@@ -39,7 +39,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void ThePointsAtTheEdgesOfTheViewLandOnTheScreenEdges(Vector3 position, Vector3 euler)
+    public void The_points_at_the_edges_of_the_view_land_on_the_screen_edges(Vector3 position, Vector3 euler)
     {
         var camera = CameraAt(position, euler);
         var t = camera.Transform;
@@ -57,7 +57,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void TheRayThroughTheCentreIsTheForwardFromTheNearClip(Vector3 position, Vector3 euler)
+    public void The_ray_through_the_centre_is_the_forward_from_the_near_clip(Vector3 position, Vector3 euler)
     {
         var camera = CameraAt(position, euler);
 
@@ -69,7 +69,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void ScreenToWorldUndoesWorldToScreen(Vector3 position, Vector3 euler)
+    public void Screen_to_world_undoes_world_to_screen(Vector3 position, Vector3 euler)
     {
         var camera = CameraAt(position, euler);
         var t = camera.Transform;
@@ -87,7 +87,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void TheMatricesProjectWhereWorldToScreenDoes(Vector3 position, Vector3 euler)
+    public void The_matrices_project_where_world_to_screen_does(Vector3 position, Vector3 euler)
     {
         var camera = CameraAt(position, euler);
         var p = position + camera.Transform.Forward * 9f + camera.Transform.Right * 2f - camera.Transform.Up * 3f;
@@ -102,7 +102,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void TheMainCameraIsTheFirstActiveEnabledOneTaggedSo()
+    public void The_main_camera_is_the_first_active_enabled_one_tagged_so()
     {
         var untagged = CameraAt(Vector3.Zero, Vector3.Zero);
         var disabled = CameraAt(Vector3.Zero, Vector3.Zero);

@@ -16,7 +16,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void OpaqueFirstThenTransparentFromFarToNear()
+    public void Opaque_first_then_transparent_from_far_to_near()
     {
         var camera = _host.World.CreateObject("Camera").AddComponent<Camera>();
         var wall = Add("wall", 30f, transparent: false);

@@ -15,7 +15,7 @@ public class MeshRendererMaterialTests
     }
 
     [Fact]
-    public void ChangingOneRenderersMaterialLeavesTheOthersAlone()
+    public void Changing_one_renderers_material_leaves_the_others_alone()
     {
         var first = Renderer("first");
         var second = Renderer("second");
@@ -32,7 +32,7 @@ public class MeshRendererMaterialTests
     }
 
     [Fact]
-    public void ANewSharedMaterialReplacesTheOwnCopy()
+    public void A_new_shared_material_replaces_the_own_copy()
     {
         var renderer = Renderer("r");
         renderer.Material.Color = Color.Red;
@@ -45,7 +45,7 @@ public class MeshRendererMaterialTests
     }
 
     [Fact]
-    public void ARendererIsVisibleOnlyEnabledOnAnActiveObject()
+    public void A_renderer_is_visible_only_enabled_on_an_active_object()
     {
         var renderer = Renderer("r");
         Assert.True(renderer.IsVisible);

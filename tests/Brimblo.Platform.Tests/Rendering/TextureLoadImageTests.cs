@@ -6,7 +6,7 @@ public class TextureLoadImageTests
     [InlineData(1, 1)]
     [InlineData(3, 2)]
     [InlineData(640, 7)]
-    public void APngGivesTheTextureItsSize(int width, int height)
+    public void A_png_gives_the_texture_its_size(int width, int height)
     {
         var texture = new Texture2D(4, 4);
         var png = TinyImages.Png(width, height);
@@ -23,7 +23,7 @@ public class TextureLoadImageTests
     [InlineData(1, 1, 0xC0)]
     [InlineData(300, 200, 0xC0)]
     [InlineData(4000, 65535, 0xC2)]
-    public void AJpegGivesTheTextureItsSize(int width, int height, byte frameMarker)
+    public void A_jpeg_gives_the_texture_its_size(int width, int height, byte frameMarker)
     {
         var texture = new Texture2D(4, 4);
 
@@ -34,7 +34,7 @@ public class TextureLoadImageTests
     }
 
     [Fact]
-    public void PaddingBeforeAJpegMarkerIsSkipped()
+    public void Padding_before_a_jpeg_marker_is_skipped()
     {
         var jpeg = TinyImages.Jpeg(30, 20).ToList();
         jpeg.InsertRange(2, [0xFF, 0xFF]);
@@ -62,7 +62,7 @@ public class TextureLoadImageTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void AnythingElseIsRefusedAndTheTextureStaysAsItWas(string what, byte[]? bytes)
+    public void Anything_else_is_refused_and_the_texture_stays_as_it_was(string what, byte[]? bytes)
     {
         var texture = new Texture2D(4, 3);
 
@@ -74,7 +74,7 @@ public class TextureLoadImageTests
     [Theory]
     [InlineData("png")]
     [InlineData("jpeg")]
-    public void AFileCutShortBeforeItsSizeIsRefused(string kind)
+    public void A_file_cut_short_before_its_size_is_refused(string kind)
     {
         var whole = kind == "png" ? TinyImages.Png(9, 9) : TinyImages.Jpeg(9, 9);
         // The PNG size is complete with the IHDR chunk; the JPEG one with the whole SOF0 segment.
@@ -89,7 +89,7 @@ public class TextureLoadImageTests
     }
 
     [Fact]
-    public void TheTextureKeepsItsOwnCopyOfTheFile()
+    public void The_texture_keeps_its_own_copy_of_the_file()
     {
         var png = TinyImages.Png(2, 2);
         var texture = new Texture2D(1, 1);

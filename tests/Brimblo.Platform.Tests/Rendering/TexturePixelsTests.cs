@@ -3,7 +3,7 @@ namespace Brimblo.Platform.Tests.Rendering;
 public class TexturePixelsTests
 {
     [Fact]
-    public void PixelsWrittenInCodeReachTheHostAtApply()
+    public void Pixels_written_in_code_reach_the_host_at_apply()
     {
         var texture = new Texture2D(2, 2);
 
@@ -19,7 +19,7 @@ public class TexturePixelsTests
     }
 
     [Fact]
-    public void SetPixelsFillsBottomRowFirst()
+    public void Set_pixels_fills_bottom_row_first()
     {
         var texture = new Texture2D(2, 2);
 
@@ -30,7 +30,7 @@ public class TexturePixelsTests
     }
 
     [Fact]
-    public void AnEncodedImageHasNoPixelsToWrite()
+    public void An_encoded_image_has_no_pixels_to_write()
     {
         var texture = new Texture2D(2, 2);
         texture.LoadImage(TinyImages.Png(2, 2));

@@ -11,7 +11,7 @@ public sealed class DataFolderTests : IDisposable
     private readonly List<string> _made = [];
 
     [Fact]
-    public void TheGivenFolderIsMadeAndWritable()
+    public void The_given_folder_is_made_and_writable()
     {
         var folder = Path.Combine(_root, "deep", "data");
 
@@ -27,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
     [Theory]
     [InlineData("a file in its place")]
     [InlineData("a file in the place of its parent")]
-    public void AFolderThatCannotBeMadeGivesWayToAPrivateOneForThisSession(string problem)
+    public void A_folder_that_cannot_be_made_gives_way_to_a_private_one_for_this_session(string problem)
     {
         var asked = Path.Combine(_root, "data");
         File.WriteAllText(asked, "a file");

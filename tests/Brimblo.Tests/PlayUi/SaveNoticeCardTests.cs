@@ -9,7 +9,7 @@ public sealed class SaveNoticeCardTests
     public SaveNoticeCardTests() => _host.Register("NoticeScene", world => _card = SaveNoticePanel.Build(world));
 
     [Fact]
-    public void EachMessageIsShownOnceUntilOkOrItsTimeIsUp()
+    public void Each_message_is_shown_once_until_OK_or_its_time_is_up()
     {
         _host.Fakes.SaveNotices.Post("Your save was damaged. Progress from 3/14/2024 11:00:00 was restored.");
         _host.Fakes.SaveNotices.Post("Progress cannot be saved: the data folder cannot be written.");

@@ -30,7 +30,7 @@ public static class CityStreetModels
         }
         float top = CityStreets.MainStreetZ - CityStreets.StreetWidth / 2f - PavementWidth;
         float bottom = CityStreets.BackStreetZ + CityStreets.StreetWidth / 2f + PavementWidth;
-        for (int i = 0; i < CityStreets.SideStreetXs.Length; i++)
+        for (int i = 0; i < CityStreets.SideStreetXs.Count; i++)
             SideStreet(root, kit, CityStreets.SideStreetXs[i], bottom, top);
         Promenade(root, kit);
     }

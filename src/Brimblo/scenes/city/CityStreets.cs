@@ -40,7 +40,7 @@ public static class CityStreets
     public const float MarkerHeight = 8f;
 
     /// <summary>Side streets by their x; the first and third are for cars turning left off the -x lane, the others for the +x lane.</summary>
-    public static readonly float[] SideStreetXs = [435f, 265f, 65f, -140f];
+    public static readonly IReadOnlyList<float> SideStreetXs = [435f, 265f, 65f, -140f];
 
     /// <summary>Whether the side street is entered from the -x lane (a left turn) rather than the +x lane (a right turn).</summary>
     public static bool EnteredFromMinusXLane(int sideStreet) => sideStreet % 2 == 0;
@@ -50,7 +50,7 @@ public static class CityStreets
     public static float PlusXLaneZ(float streetZ) => streetZ - LaneOffset;
 
     /// <summary>Spawn point 0 (heading -x) and spawn point 1 (heading +x), inside the tunnels at the town's ends.</summary>
-    public static readonly Vector3[] SpawnPoints =
+    public static readonly IReadOnlyList<Vector3> SpawnPoints =
     [
         new(CityLayout.HighEndX + 30f, 0f, MainStreetZ + LaneOffset),
         new(CityLayout.LowEndX - 30f, 0f, MainStreetZ - LaneOffset),
@@ -69,7 +69,7 @@ public static class CityStreets
         // How far past the turning point the marker's centre lies along the travel: a car turns where its box
         // touches the marker's near face.
         float lead = MarkerDepth / 2f + CarContactHalfLength;
-        for (int i = 0; i < SideStreetXs.Length; i++)
+        for (int i = 0; i < SideStreetXs.Count; i++)
         {
             float x = SideStreetXs[i];
             if (EnteredFromMinusXLane(i))
