@@ -33,6 +33,9 @@ public sealed partial class TimeManager : Component
     public int hours;
     public float timeLeft;
 
+    /// <summary>Shows each payout over the plot's card.</summary>
+    public PayoutEffect? payoutEffect;
+
     /// <summary>Told what this timer paid on its first frame: the intervals that passed while the player was away.</summary>
     public WhileAwayPanel? awayPanel;
 
@@ -124,6 +127,7 @@ public sealed partial class TimeManager : Component
         SceneSounds.Play(PayoutSource, static s => s.Coins);
         int amount = CalculateTotalRewardAmount();
         Pay(amount);
+        payoutEffect?.Play(amount);
         if (Alive(HomeController.Instance) && HomeController.Instance.coinText is { } counter)
             counter.Content = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
         totalSeconds = 0f;

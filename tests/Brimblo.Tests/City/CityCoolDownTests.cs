@@ -25,19 +25,30 @@ public sealed class CityCoolDownTests : IDisposable
     }
 
     [Fact]
-    public void The_gift_pays_and_goes_away_until_its_cool_down_ends()
+    public void The_gift_pays_and_rests_showing_the_time_to_the_next_gift_until_its_cool_down_ends()
     {
         var city = CityGame.Open(coins: 5);
         var gift = CoolDowns(city.Host).Gift.GameObject;
+        var countdown = CoolDowns(city.Host).Countdown;
+        city.Host.Step();
+        Assert.False(countdown.resting!.ActiveSelf);
 
         CoolDowns(city.Host).Gift.OnClick.Invoke();
 
         Assert.Equal(5 + CityPrices.GiftCoins, Global_Variable.Total_Coins);
         Assert.False(gift.ActiveSelf);
+        city.Host.Step();
+        Assert.True(countdown.resting.ActiveSelf);
+        Assert.Equal(TimeLeftLabels.Format(CityPrices.GiftCoolDownSeconds), countdown.timeLeftText!.Content);
+        city.Host.Fakes.Clock.Advance(TimeSpan.FromSeconds(61));
+        city.Host.Step();
+        Assert.Equal(TimeLeftLabels.Format(CityPrices.GiftCoolDownSeconds - 61), countdown.timeLeftText.Content);
+
         var timer = city.Host.Fakes.Timers.Created.Single();
         for (int i = 0; i < CityPrices.GiftCoolDownSeconds; i++) timer.Fire();
         city.Host.Step();
         Assert.True(gift.ActiveSelf);
+        Assert.False(countdown.resting.ActiveSelf);
         Assert.Equal(0, city.Prefs.GetInt(PrefKeys.TimerCount, -1));
     }
 

@@ -28,6 +28,7 @@ public static class CityScene
         // The home panel first: the upgrade panels and pop-ups open over it.
         var home = world.CreateObject("CityHome").AddComponent<HomeController>();
         var homePanel = HomePanelLayout.Build(canvas, home, disc);
+        var payoutCoins = Ui.Screen(canvas, "PayoutCoins", shown: true);
         // The gift sits with the home panel, so the pop-ups and the away report dim it like the counter.
         var giftLayer = Ui.Screen(canvas, "GiftLayer", shown: true);
         var hintLayer = Ui.Screen(canvas, "NextSetHintLayer", shown: true);
@@ -44,6 +45,7 @@ public static class CityScene
         var away = WhileAwayPanelLayout.Build(canvas, disc);
         var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
         camera.rewardButtons = [.. timers.Select(t => t.rewardButton)];
+        PayoutEffects.Build(payoutCoins, timers, home.coinText!.Transform.Parent!.GetChild(0).GameObject);
         home.popUps = [popUps.Purchase, away.panel, .. timers.Select(t => t.infoObject)];
         CityCameraRig.FaceCamera(plots, camera);
         SellPlots(world, plots, popUps, timers);

@@ -24,8 +24,18 @@ public static class CoolDownLayout
         worker.timerManager = manager;
         worker.secondsToWait = CityPrices.GiftCoolDownSeconds;
 
+        var resting = Ui.Panel(buttonLayer, "GiftResting", new Vector2(0f, 1f), new Vector2(170f, -120f), new Vector2(280f, 110f), Palette.Backdrop);
+        resting.RaycastTarget = false;
+        Ui.Label(resting.GameObject, "Caption", "Next gift", Top, new Vector2(0f, -26f), new Vector2(260f, 40f), 30, Palette.Ink);
+        var countdown = buttonLayer.AddComponent<GiftCountdown>();
+        countdown.resting = resting.GameObject;
+        countdown.timeLeftText = Ui.Label(resting.GameObject, "TimeLeft", "", Bottom, new Vector2(0f, 34f), new Vector2(260f, 56f), 44, Palette.Ink);
+        countdown.buttonIndex = GiftButtonIndex;
+        countdown.coolDownSeconds = CityPrices.GiftCoolDownSeconds;
+        resting.GameObject.SetActive(false);
         var button = Ui.Button(buttonLayer, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -120f),
             new Vector2(280f, 110f), Palette.Gold, 48);
+        countdown.gift = button.GameObject;
         var gift = button.GameObject.AddComponent<GiftButton>();
         gift.coins = CityPrices.GiftCoins;
         gift.worker = worker;
@@ -34,7 +44,7 @@ public static class CoolDownLayout
         manager.myButtons = [button.GameObject];
         var (prompt, title, erase, keep) = Prompt(root, canvas);
         manager.wipePrompt = prompt;
-        return new CoolDownWidgets(manager, button, prompt, title, erase, keep);
+        return new CoolDownWidgets(manager, button, prompt, title, erase, keep, countdown);
     }
 
     private static (WipePrompt, Text Title, Button Erase, Button Keep) Prompt(GameObject root, GameObject canvas)

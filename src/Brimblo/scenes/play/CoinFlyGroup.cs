@@ -27,19 +27,19 @@ public static class CoinFlyGroup
     private static readonly Lazy<Texture2D> s_coinPicture = new(DrawCoinPicture);
 
     /// <summary>
-    /// A hidden group under <paramref name="parent"/>, centred at <paramref name="position"/> from the
-    /// anchor, whose coins fly to <paramref name="target"/>. Showing it plays the flight.
+    /// A hidden group of <paramref name="count"/> coins under <paramref name="parent"/>, centred at <paramref name="position"/>
+    /// from the anchor, whose coins fly to <paramref name="target"/>. Showing it plays the flight.
     /// </summary>
-    public static GameObject Build(GameObject parent, string name, GameObject target, Vector2 anchor, Vector2 position)
+    public static GameObject Build(GameObject parent, string name, GameObject target, Vector2 anchor, Vector2 position, int count = CoinCount)
     {
         var group = parent.CreateChild(name);
         Ui.Rect(group, anchor, anchor, position, Vector2.Zero);
         group.AddComponent<CoinAnimation>();
         var picture = CoinPicture();
-        for (int i = 0; i < CoinCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            bool last = i == CoinCount - 1;
-            var image = Ui.Picture(group, last ? Coin.LastName : "Coin " + i, picture, new Vector2(0.5f), Place(i),
+            bool last = i == count - 1;
+            var image = Ui.Picture(group, last ? Coin.LastName : "Coin " + i, picture, new Vector2(0.5f), Place(i, count),
                 new Vector2(CoinSize), Color.White);
             var coin = image.GameObject.AddComponent<Coin>();
             coin.target = target;
@@ -110,10 +110,12 @@ public static class CoinFlyGroup
     }
 
     // A loose ring around the centre, two radii in turn so the coins do not overlap.
-    private static Vector2 Place(int i)
+    private static Vector2 Place(int i, int count)
     {
-        float angle = MathF.PI / 2f + i * (MathF.Tau / CoinCount);
-        float distance = i % 2 == 0 ? 230f : 150f;
+        float angle = MathF.PI / 2f + i * (MathF.Tau / count);
+        // A small group keeps close to where it bursts from.
+        float reach = count < CoinCount ? 0.5f : 1f;
+        float distance = (i % 2 == 0 ? 230f : 150f) * reach;
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
     }
 }
