@@ -17,24 +17,24 @@ public class PayoutEffectTests
         var timer = city.Plots.timerScripts[0]!;
         var effect = timer.payoutEffect!;
         city.Host.Step(2);
-        Assert.False(effect.riseText!.GameObject.ActiveSelf);
+        Assert.False(effect.riser!.GameObject.ActiveSelf);
         int coins = Global_Variable.Total_Coins;
-        float startY = effect.riseText.GetComponent<RectTransform>()!.AnchoredPosition.Y;
+        float startY = effect.riser!.RectTransform!.AnchoredPosition.Y;
 
         city.Host.Fakes.Clock.Advance(TimeSpan.FromSeconds(CityCatalogue.Plots[0].RewardSeconds + 1));
         city.Host.Step();
         int paid = Statics.CalculateReward(0);
         Assert.True(Global_Variable.Total_Coins >= coins + paid);
-        Assert.Equal("+" + paid, effect.riseText.Content);
-        Assert.True(effect.riseText.GameObject.ActiveSelf);
+        Assert.Equal("+" + paid, effect.riseText!.Content);
+        Assert.True(effect.riser!.GameObject.ActiveSelf);
         Assert.True(effect.coins!.ActiveSelf);
 
-        city.Host.RunFor(PayoutEffect.RiseSeconds / 2f);
-        Assert.True(effect.riseText.GetComponent<RectTransform>()!.AnchoredPosition.Y > startY + 20f);
+        city.Host.RunFor(PayoutEffect.RiseSeconds * 0.75f);
+        Assert.True(effect.riser!.RectTransform!.AnchoredPosition.Y > startY + 30f);
         Assert.True(effect.riseText.Color.A < 1f);
         Assert.True(city.Host.RunUntil(() => !effect.coins.ActiveSelf, 5f), "the coins never reached the counter");
-        Assert.False(effect.riseText.GameObject.ActiveSelf);
-        Assert.Equal(startY, effect.riseText.GetComponent<RectTransform>()!.AnchoredPosition.Y, 0.01f);
+        Assert.False(effect.riser.GameObject.ActiveSelf);
+        Assert.Equal(startY, effect.riser!.RectTransform!.AnchoredPosition.Y, 0.01f);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class PayoutEffectTests
         city.Host.Step();
         city.Host.Fakes.Clock.Advance(TimeSpan.FromSeconds(CityCatalogue.Plots[0].RewardSeconds + 1));
         city.Host.Step();
-        Assert.False(effect.riseText!.GameObject.ActiveInHierarchy);
+        Assert.False(effect.riser!.GameObject.ActiveInHierarchy);
         Assert.False(effect.coins!.ActiveSelf);
     }
 }

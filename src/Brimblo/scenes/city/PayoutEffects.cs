@@ -19,11 +19,15 @@ public static class PayoutEffects
         foreach (var timer in timers)
         {
             if (timer.GetComponent<ScreenFollow>()?.widget is not { } card) continue;
-            var line = Ui.Label(card.GameObject, "Payout", "", Top, new Vector2(0f, 40f), new Vector2(330f, 80f), 60, Palette.Gold);
-            line.GameObject.SetActive(false);
+            var pill = Ui.Panel(card.GameObject, "Payout", Top, new Vector2(-70f, 10f), new Vector2(170f, 72f), Palette.Backdrop);
+            pill.RaycastTarget = false;
+            var line = Ui.Label(pill.GameObject, "Amount", "", new Vector2(0.5f), Vector2.Zero, new Vector2(166f, 70f), 54, Palette.Gold);
+            pill.GameObject.SetActive(false);
             var effect = timer.GameObject.AddComponent<PayoutEffect>();
             effect.card = card;
+            effect.riser = pill;
             effect.riseText = line;
+            effect.coinsFrom = timer.rewardButton?.GetComponent<RectTransform>();
             effect.coins = CoinFlyGroup.Build(coinLayer, "PayoutCoins" + (timer.timerID + 1), counterIcon, Vector2.Zero, Vector2.Zero, CoinCount);
             timer.payoutEffect = effect;
         }
