@@ -74,6 +74,20 @@ public sealed class CityCoolDownTests : IDisposable
     }
 
     [Fact]
+    public void A_renovated_town_names_its_tier_among_what_would_be_lost()
+    {
+        var city = CityGame.Open(setUp: prefs =>
+        {
+            Progress(prefs);
+            prefs.SetInt(PrefKeys.TownTier, 3);
+        });
+
+        city.Host.TapKey(Key.R);
+
+        Assert.Equal("You will lose 1250 coins, level 12,\n2 plots and town tier 3.", city.World.FindComponent<TimerManager>()!.wipePrompt!.lossText!.Content);
+    }
+
+    [Fact]
     public void Confirming_backs_the_store_up_then_empties_it_and_starts_over()
     {
         var log = new MemoryLog();

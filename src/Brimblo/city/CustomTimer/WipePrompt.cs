@@ -66,6 +66,9 @@ public sealed class WipePrompt : Component
         foreach (var plot in Enum.GetValues<AssetType>()) if (Statics.IsPlotPurchased((int)plot)) plots++;
         int level = Services.Prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
         string plotWord = plots == 1 ? "plot" : "plots";
-        return $"You will lose {Global_Variable.Total_Coins} coins,\nlevel {level} and {plots} {plotWord}.";
+        int tier = TownTier.Current;
+        return tier == 0
+            ? $"You will lose {Global_Variable.Total_Coins} coins,\nlevel {level} and {plots} {plotWord}."
+            : $"You will lose {Global_Variable.Total_Coins} coins, level {level},\n{plots} {plotWord} and town tier {tier}.";
     }
 }
