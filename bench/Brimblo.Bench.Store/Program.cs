@@ -30,6 +30,7 @@ using (var store = SqlitePreferenceStore.Open(Path.Combine(folder.FullName, "pre
             store.SetInt("Total_Coins", store.GetInt("Total_Coins") - 10);
             store.SetInt("Ball_" + i % 12, 1);
         });
+        store.BackUpSoon("after a purchase");
         times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Thread.Sleep(frameGap);
     }
