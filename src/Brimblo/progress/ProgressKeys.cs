@@ -18,16 +18,27 @@ public static class ProgressKeys
     public const string CitySeconds = "Stat_CitySeconds";
 
     /// <summary>The best stars (1 to 3) won on level <paramref name="level"/>; 0 while it was never won.</summary>
-    public static string Stars(int level) => "Stars_" + Number(level);
+    public static string Stars(int level) => StarsPrefix + Number(level);
 
     /// <summary>Coins moved for <paramref name="source"/>, summed without sign (earned or spent by the source's kind).</summary>
-    public static string Coins(CoinSource source) => "Stat_Coins_" + source;
+    public static string Coins(CoinSource source) => CoinsPrefix + source;
 
     /// <summary>1 once the achievement of that id is unlocked and paid.</summary>
-    public static string Achievement(string id) => "Achievement_" + id;
+    public static string Achievement(string id) => AchievementPrefix + id;
 
     /// <summary>1 once that step of the first-time guide has been shown.</summary>
-    public static string GuideStep(string step) => "Guide_" + step;
+    public static string GuideStep(string step) => GuidePrefix + step;
+
+    /// <summary>True for a key of the goals (each a whole number), as a save brought in from outside is checked.</summary>
+    public static bool IsKey(string key) =>
+        key.StartsWith(StatPrefix, StringComparison.Ordinal) || key.StartsWith(StarsPrefix, StringComparison.Ordinal)
+        || key.StartsWith(AchievementPrefix, StringComparison.Ordinal) || key.StartsWith(GuidePrefix, StringComparison.Ordinal);
+
+    private const string StatPrefix = "Stat_";
+    private const string CoinsPrefix = StatPrefix + "Coins_";
+    private const string StarsPrefix = "Stars_";
+    private const string AchievementPrefix = "Achievement_";
+    private const string GuidePrefix = "Guide_";
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

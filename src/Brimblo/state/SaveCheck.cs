@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brimblo.Progress;
 
 namespace Brimblo;
 
@@ -61,12 +62,13 @@ public static class SaveCheck
             : null),
         PrefKeys.TownTier => new Rule(Kind.Int, static tier => tier < 0 ? $"holds town tier {Number(tier)}, below 0" : null),
         PrefKeys.TotalLevel or PrefKeys.CurrentMat or PrefKeys.Music or PrefKeys.Sound or PrefKeys.Vibration
-            or PrefKeys.RateDone or PrefKeys.TimerCount => Int,
+            or PrefKeys.MusicVolume or PrefKeys.SoundVolume or PrefKeys.ReduceMotion or PrefKeys.RateDone
+            or PrefKeys.TimerCount or PrefKeys.TownTier => Int,
         PrefKeys.LastTime => Time,
         _ when Numbered(key, PrefKeys.BallPrefix) || Numbered(key, PrefKeys.NotificationPrefix)
             || Numbered(key, PrefKeys.PlotPurchasedPrefix) || Numbered(key, PrefKeys.TimerForPlotReadyPrefix)
             || Numbered(key, PrefKeys.ClearedButtonPrefix) || IsPropGroup(key)
-            || key.StartsWith(PrefKeys.LerpPrefix, StringComparison.Ordinal) => Int,
+            || key.StartsWith(PrefKeys.LerpPrefix, StringComparison.Ordinal) || ProgressKeys.IsKey(key) => Int,
         _ when Numbered(key, PrefKeys.LevelPrefix) => Text,
         _ when Numbered(key, PrefKeys.PreviousRewardTimePrefix) || Numbered(key, PrefKeys.PreviousUpgradeTimePrefix)
             || Numbered(key, PrefKeys.CoolDownEndPrefix) => Time,
