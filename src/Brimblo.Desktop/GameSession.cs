@@ -51,9 +51,10 @@ public sealed class GameSession
         return BrimbloGame.FirstScene;
     }
 
-    /// <summary>Writes the run report, when one was asked for; returns the exit code: 1 when no scene could be built.</summary>
+    /// <summary>Tells the game it ends, writes the run report, when one was asked for; returns the exit code: 1 when no scene could be built.</summary>
     public int Finish()
     {
+        World.NotifyQuit();
         if (_services.Settings.Report is { } target)
         {
             RunReport.Write(RunSummary.Of(World, _services.Clock.Now - _started), target, _services.Log);

@@ -113,6 +113,9 @@ public abstract class Component
     /// <summary>The application gained or lost the focus.</summary>
     protected virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>The application is about to end; the scene is still loaded.</summary>
+    protected virtual void OnApplicationQuit() { }
+
     /// <summary>A press began on this object (a collider of it, under the pointer).</summary>
     protected virtual void OnPressBegan() { }
 
@@ -132,6 +135,7 @@ public abstract class Component
     internal void RunTriggerBegin(Collider other) => OnTriggerBegin(other);
     internal void RunCollisionBegin(Collider other) => OnCollisionBegin(other);
     internal void RunApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void RunApplicationQuit() => OnApplicationQuit();
     internal void RunPressBegan() => OnPressBegan();
     internal void RunPressEnded() => OnPressEnded();
 

@@ -177,6 +177,17 @@ public sealed class World
         Scenes.ApplyPendingLoad();
     }
 
+    /// <summary>Tells every enabled component that the application is about to end; the host calls it once, last.</summary>
+    public void NotifyQuit()
+    {
+        CopyLive();
+        foreach (var c in _buffer)
+        {
+            if (c.IsActiveAndEnabled) Invoke(c, static x => x.RunApplicationQuit());
+        }
+        _buffer.Clear();
+    }
+
     /// <summary>Tells every enabled component that the application gained or lost the focus.</summary>
     public void NotifyFocus(bool focused)
     {

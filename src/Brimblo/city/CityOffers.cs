@@ -22,6 +22,9 @@ public static class CityOffers
         return cheapest;
     }
 
+    /// <summary>The price of the cheapest thing on offer, or null when the player owns everything.</summary>
+    public static int? CheapestPrice() => Cheapest()?.Price;
+
     /// <summary>True when the balance pays for the cheapest thing on offer.</summary>
     public static bool AnyAffordable() => AffordablePlot() >= 0;
 

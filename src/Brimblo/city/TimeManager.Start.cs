@@ -9,6 +9,12 @@ public sealed partial class TimeManager
     private string? _readyKey;
     private bool _hasStart;
 
+    /// <summary>A reward timer counting from a start: its plot is owned and paying.</summary>
+    public bool Pays => isRewardTimer && _hasStart;
+
+    /// <summary>Seconds until the next payout, from the stored start (0 when one is due).</summary>
+    public float SecondsToNextPayout => MathF.Max(0f, rewardSeconds - (float)(Services.Clock.Now - LastTime).TotalSeconds);
+
     private string Key => _key ??= (isRewardTimer ? Statics.rewardTimer : Statics.upgradeTimer) + Id;
 
     private string ReadyKey => _readyKey ??= Statics.timerForPlotReady + Id;

@@ -19,6 +19,8 @@ public static class PrefKeys
     public const string MusicVolume = "MusicVolume";
     public const string SoundVolume = "SoundVolume";
     public const string ReduceMotion = "ReduceMotion";
+    public const string CityPayoutReminder = "CityPayoutReminder";
+    public const string CityGiftReminder = "CityGiftReminder";
     public const string RateDone = "RateDone";
     public const string LastTime = "LastTime";
     public const string TimerCount = "PlayerPrefs_timer_count";

@@ -56,6 +56,9 @@ public static class CityScene
         var renovation = RenovationLayout.Build(world, home.CityHomePanel!, canvas);
         home.popUps = [.. home.popUps, renovation.prompt!.panel];
         var coolDowns = CoolDownLayout.Build(world, giftLayer, canvas);
+        var reminders = world.CreateObject("CityReminders").AddComponent<CityReminders>();
+        reminders.timers = timers;
+        reminders.gift = coolDowns.Gift.GetComponent<GiftButton>();
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         SaveNoticePanel.Build(world);
         home.widgets = new CityWidgets(plots, homePanel, popUps, upgrades, away, timers, coolDowns);
