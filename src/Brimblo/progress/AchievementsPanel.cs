@@ -17,14 +17,7 @@ public sealed class AchievementsPanel : Component
         var panel = card.Panel.AddComponent<AchievementsPanel>();
         int visible = (int)(ProgressCard.BodyHeight / RowHeight);
         panel.rows = [.. Enumerable.Range(0, visible + 1).Select(i => Row(card.Body))];
-        var scroll = card.Panel.AddComponent<ScrollRows>();
-        scroll.rows = [.. panel.rows.Select(r => r.Rect)];
-        scroll.rowHeight = RowHeight;
-        scroll.top = ProgressCard.BodyHeight / 2f - RowHeight / 2f;
-        scroll.visible = visible;
-        scroll.canvas = canvas;
-        scroll.fill = panel.Fill;
-        panel.scroll = scroll;
+        panel.scroll = ScrollRows.Fill(card, [.. panel.rows.Select(r => r.Rect)], RowHeight, canvas, panel.Fill);
         return panel;
     }
 

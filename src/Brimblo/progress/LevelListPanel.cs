@@ -44,14 +44,7 @@ public sealed class LevelListPanel : Component
             int slot = r;
             panel.tiles[r] = [.. Enumerable.Range(0, Columns).Select(c => Tile(row, c, star, () => panel.Press(slot, c)))];
         }
-        var scroll = card.Panel.AddComponent<ScrollRows>();
-        scroll.rows = rects;
-        scroll.rowHeight = RowHeight;
-        scroll.top = ProgressCard.BodyHeight / 2f - RowHeight / 2f;
-        scroll.visible = visible;
-        scroll.canvas = canvas;
-        scroll.fill = panel.Fill;
-        panel.scroll = scroll;
+        panel.scroll = ScrollRows.Fill(card, rects, RowHeight, canvas, panel.Fill);
         return panel;
     }
 

@@ -31,6 +31,19 @@ public sealed class ScrollRows : Component
     // The first item the rows were last filled from: a move within one row only shifts them.
     private int _filledFirst = -1;
 
+    /// <summary>Scrolls <paramref name="rows"/>, as many as fit <paramref name="card"/>'s body and one more, filled by <paramref name="fill"/>.</summary>
+    public static ScrollRows Fill(ProgressCard card, RectTransform[] rows, float rowHeight, Canvas canvas, Action<int, int> fill)
+    {
+        var scroll = card.Panel.AddComponent<ScrollRows>();
+        scroll.rows = rows;
+        scroll.rowHeight = rowHeight;
+        scroll.top = ProgressCard.BodyHeight / 2f - rowHeight / 2f;
+        scroll.visible = rows.Length - 1;
+        scroll.canvas = canvas;
+        scroll.fill = fill;
+        return scroll;
+    }
+
     /// <summary>The number of items.</summary>
     public int Count => _count;
 
