@@ -138,10 +138,13 @@ public sealed partial class TimeManager : Component
     }
 
     /// <summary>The plot's current reward times the whole intervals since the start.</summary>
-    public int CalculateTotalRewardAmount()
+    public int CalculateTotalRewardAmount() => RewardFor(Statics.CalculateReward(timerID), totalSeconds, rewardSeconds);
+
+    /// <summary><paramref name="reward"/> for each whole interval of <paramref name="interval"/> seconds in <paramref name="seconds"/>; none before the start.</summary>
+    public static int RewardFor(int reward, double seconds, float interval)
     {
-        long intervals = (long)(totalSeconds / rewardSeconds);
-        return (int)Math.Min(Statics.CalculateReward(timerID) * intervals, int.MaxValue);
+        if (!(interval > 0f) || !(seconds > 0.0) || reward <= 0) return 0;
+        return (int)Math.Min(reward * Math.Floor(seconds / interval), int.MaxValue);
     }
 
     /// <summary>Shows the reward button, not to be pressed: the timer pays by itself.</summary>

@@ -15,7 +15,12 @@ public static class SceneNames
     public static IReadOnlyList<(string Name, Action<World> Build)> Builders { get; } =
     [
         (SplashScene.Name, SplashScene.Build),
-        (PlayScene.Name, PlayScene.Build),
+        (PlayScene.Name, static world =>
+        {
+            PlayScene.Build(world);
+            // The start panel tells what the town has waiting; the play scene itself does not know the city.
+            if (world.FindComponent<TownWaitingLine>() is { } line) line.waitingCoins = () => TownWaiting.Coins(world.Services);
+        }),
         (CityScene.Name, CityScene.Build),
     ];
 }
