@@ -3,6 +3,7 @@ using Brimblo.Desktop;
 using Brimblo.Desktop.Window;
 using Brimblo.Platform.Services;
 
+if (Usage.HelpRequested(args)) return Usage.Print(Console.Out);
 if (VersionOption.Requested(args)) return VersionOption.Print(Console.Out);
 if (LevelFileOption.Apply(ref args, out var levelText) is { } refused) return refused;
 using var log = new FileLog(new SystemLocalClock());

@@ -46,7 +46,7 @@ public static class SaveTransfer
         IReadOnlyList<SaveEntry> entries;
         // Read through a copy: the game may be running on this folder, and an export changes nothing in it.
         using (var store = SqlitePreferenceStore.Open(folder.StorePath, log,
-                   new PreferenceStoreOptions { ReadOnly = true, ReadOnlyReason = "an export only reads" }))
+                   new PreferenceStoreOptions { OnlyReads = true }))
             entries = store.Entries();
 
         var temporary = $"{target}.{Guid.NewGuid():N}.tmp";

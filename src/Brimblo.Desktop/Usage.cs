@@ -1,10 +1,12 @@
 namespace Brimblo.Desktop;
 
-/// <summary>What the program says when its command line is wrong.</summary>
+/// <summary>How the command line goes: asked for with <c>--help</c>, or told when the command line is wrong.</summary>
 public static class Usage
 {
     /// <summary>The exit code for a wrong command line.</summary>
     public const int BadCommandLine = 2;
+
+    public const string HelpName = "--help";
 
     public const string Options = """
         Usage: Brimblo.Desktop [options]
@@ -32,7 +34,17 @@ public static class Usage
           --export-save FILE         write the whole save to FILE (JSON) and exit
           --import-save FILE         replace the save by FILE's, after a backup, and exit
           --version                  print the game's version and exit
+          --help                     print this usage and exit
         """;
+
+    public static bool HelpRequested(string[] args) => args.Contains(HelpName, StringComparer.Ordinal);
+
+    /// <summary>The usage on <paramref name="output"/>; the exit code, 0.</summary>
+    public static int Print(TextWriter output)
+    {
+        output.WriteLine(Options);
+        return 0;
+    }
 
     /// <summary>Tells what is wrong and how the command line goes, on standard error.</summary>
     public static int Refuse(IReadOnlyList<string> problems, TextWriter errors)

@@ -34,6 +34,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("--headless", "--help", "--frames", "nonsense")]
+    public void Help_prints_the_usage_on_standard_output_and_exits_0(params string[] args)
+    {
+        var run = ProgramRun.Start([.. args, "--data-dir", _dataDir]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(Usage.Options.Trim(), run.Output.Trim());
+        Assert.Equal("", run.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_dataDir));
+    }
+
+    [Theory]
     [InlineData("-u", "DISPLAY")]   // no display named
     [InlineData("DISPLAY=:77", "")] // a display named that is not there
     public void Without_a_display_the_window_says_so_and_exits_instead_of_crashing(string first, string second)

@@ -71,6 +71,9 @@ public sealed class SaveTransferTests : IDisposable
         }
 
         Assert.Equal(SaveTransfer.Done, Run(new GameSettings { DataDir = Home, ExportSave = Document }));
+        // The export ends with its one line: reading the save is not a save kept in memory only.
+        Assert.Equal($"Exported 11 keys of the save in {Home} to {Document}.", _output.ToString().Trim());
+        Assert.DoesNotContain(_log.Lines, line => line.Level >= LogLevel.Warning);
         Assert.Equal(SaveTransfer.Done, Run(new GameSettings { DataDir = Away, ImportSave = Document }));
 
         Assert.Equal(Entries(Home), Entries(Away));

@@ -20,11 +20,15 @@ public sealed class Notify : Component
     public string Title = "";
     public string Message = "";
 
+    /// <summary>The bonus reminder's title and message: what the daily reward pays.</summary>
+    public static readonly string BonusTitle = $"Get {DailyRewardPanel.RewardCoins} coins..Tap to play!";
+    public static readonly string BonusMessage = $"Play Daily! Get {DailyRewardPanel.RewardCoins} coins & unlock more fun balls, Tap to play!";
+
     /// <summary>One reminder a day from now, with the heart icon; its id is not kept.</summary>
     public void Bonus_Notification()
     {
-        Title = "Get 50 gems..Tap to play!";
-        Message = "Play Daily! Get 50 gems & unlock more fun balls, Tap to play!";
+        Title = BonusTitle;
+        Message = BonusMessage;
         Reminders.Schedule(Services, Reminders.DaySeconds, Title, Message, NotificationIcon.Heart);
     }
 

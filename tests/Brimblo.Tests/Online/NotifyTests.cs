@@ -123,8 +123,8 @@ public class NotifyTests
         Notify.instance!.Bonus_Notification();
 
         var bonus = Planned[^1];
-        Assert.Equal(new PlannedNotification(bonus.Id, FakeLocalClock.StartDate + Day, "Get 50 gems..Tap to play!",
-            "Play Daily! Get 50 gems & unlock more fun balls, Tap to play!", Reminders.IconColor, NotificationIcon.Heart), bonus);
+        Assert.Equal(new PlannedNotification(bonus.Id, FakeLocalClock.StartDate + Day, "Get 100 coins..Tap to play!",
+            "Play Daily! Get 100 coins & unlock more fun balls, Tap to play!", Reminders.IconColor, NotificationIcon.Heart), bonus);
         Assert.Equal(keys, _host.Fakes.Prefs.Keys.Count);
     }
 

@@ -18,6 +18,12 @@ public sealed record PreferenceStoreOptions
     /// <summary>The data folder cannot be written: the file is read and the session's writes stay in memory.</summary>
     public bool ReadOnly { get; init; }
 
+    /// <summary>
+    /// Opened only to be read (a save export): read as with <see cref="ReadOnly"/>, but as no session plays on it and
+    /// nothing can be lost, the log only notes it and nobody is told.
+    /// </summary>
+    public bool OnlyReads { get; init; }
+
     /// <summary>Why the folder is read-only, as the player is told it ("the data folder ... cannot be written (...)").</summary>
     public string ReadOnlyReason { get; init; } = "";
 }

@@ -34,8 +34,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _options = options;
         _values = new PreferenceValues();
         _backups = new PreferenceBackups(path, log, holdsProgress: options.HoldsProgress);
-        if (!options.ReadOnly && StoreLock.TryTake(path, out _lock) is { } inUse)
+        if (options.OnlyReads) options = _options = options with { ReadOnly = true };
+        else if (!options.ReadOnly && StoreLock.TryTake(path, out _lock) is { } inUse)
             options = _options = options with { ReadOnly = true, ReadOnlyReason = inUse };
+        if (options.OnlyReads)
+        {
+            log.Info($"Preference store: {path} is read only, as asked.");
+            ReadOnlyPreferenceFile.Load(path, _values, log, _backups, options);
+            return;
+        }
         if (options.ReadOnly)
         {
             var reason = options.ReadOnlyReason.Length > 0 ? options.ReadOnlyReason : $"the folder of {path} cannot be written";
