@@ -226,6 +226,9 @@ public sealed class finishLine : Component
         var ring = FinishLinePanels.LoseRing(panel);
         var text = FinishLinePanels.LoseCountText(panel);
         if (ring is null || text is null) Services.Log.Error("The lose panel has no countdown ring or text");
+        // The panel fades in showing the full count, not the digit an earlier knock-out left on it.
+        if (text is not null) text.Content = CounterTexts[CounterSeconds];
+        if (ring is not null) ring.FillAmount = 1f;
         yield return Wait.Seconds(CounterDelay);
         float count = CounterSeconds;
         while (true)

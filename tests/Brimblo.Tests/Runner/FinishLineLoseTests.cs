@@ -14,7 +14,9 @@ public class FinishLineLoseTests
         var ring = PlayFixture.Child(lose, 1, 0).GetComponent<Image>()!;
         var text = PlayFixture.Child(lose, 2).GetComponent<Text>()!;
         var timeoutButton = PlayFixture.Child(lose, 4).GetComponent<Button>()!;
-        text.Content = "";
+        // What an earlier knock-out's countdown left on the panel.
+        text.Content = "2";
+        ring.FillAmount = 0.2f;
 
         float knockedOutAt = play.World.Clock.Time;
         play.Finish.StartSequence(play.Finish.GameOver());
@@ -22,8 +24,9 @@ public class FinishLineLoseTests
         Assert.True(lose.ActiveSelf);
         Assert.Same(GameSounds.Loose, play.RewardSource.Clip);
 
-        play.Host.Step(25); // the half second before the count starts
-        Assert.Equal("", text.Content);
+        play.Host.Step(25); // the half second before the count starts: the panel fades in on the full count
+        Assert.Equal("10", text.Content);
+        Assert.Equal(1f, ring.FillAmount);
         play.Host.Step();
         Assert.Equal("10", text.Content);
         Assert.Equal(1f, ring.FillAmount);

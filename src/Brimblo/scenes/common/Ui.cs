@@ -142,8 +142,13 @@ public static class Ui
         pill.RaycastTarget = false;
         var coin = Picture(pill.GameObject, "Icon", disc, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(78f, 78f), Palette.Gold);
         Picture(coin.GameObject, "Shine", disc, new Vector2(0.5f), Vector2.Zero, new Vector2(50f, 50f), Palette.CoinShine);
-        return Label(pill.GameObject, "Text", "0", new Vector2(0.5f), new Vector2(45f, 0f), new Vector2(190f, 90f), 58,
+        var count = Label(pill.GameObject, "Text", "0", new Vector2(0.5f), new Vector2(45f, 0f), new Vector2(190f, 90f), 58,
             Palette.Ink, TextAlignment.MiddleLeft);
+        // A balance of eight digits or more shrinks to stay inside the pill.
+        var fit = pill.GameObject.AddComponent<FitTextWidth>();
+        fit.text = count;
+        fit.fontSize = count.FontSize;
+        return count;
     }
 }
 
