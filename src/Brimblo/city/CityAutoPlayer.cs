@@ -72,7 +72,7 @@ public sealed class CityAutoPlayer : Component
         if (widgets is not { } ui || !Alive(PlotPurchaseManager.instance) || !Alive(ObjectClickManager.instance)) return;
         var seller = PlotPurchaseManager.instance;
         // A note over the town first: what the plots paid while away, or the coins that did not reach.
-        var note = ui.Away.panel is { ActiveInHierarchy: true } away ? away
+        var note = ui.Away.Report.panel is { ActiveInHierarchy: true } away ? away
             : ui.PopUps.NotEnough is { ActiveInHierarchy: true } sorry ? sorry : null;
         if (note is not null)
         {

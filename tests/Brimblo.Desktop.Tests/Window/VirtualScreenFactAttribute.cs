@@ -25,12 +25,14 @@ public sealed class VirtualScreenFactAttribute : FactAttribute
     }
 
     /// <summary>
-    /// The words that run a command on a fresh virtual screen, whose number is sought from
-    /// <paramref name="firstNumber"/> up. xvfb-run does not wait for the server it stops, so a run that
-    /// takes the number of one still going away meets a display that vanishes: each use starts its own range.
+    /// The words that run a command on a fresh virtual screen for the <paramref name="use"/>-th run of this test
+    /// process. xvfb-run does not wait for the server it stops, so a run that takes the number of one still going
+    /// away meets a display that vanishes: each use seeks its number from one of its own, and so does each test
+    /// process, since the machine may run several suites at once.
     /// </summary>
-    public static string[] OnScreen(int firstNumber, string screen) =>
-        ["xvfb-run", "-a", "-n", firstNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", screen];
+    public static string[] OnScreen(int use, string screen) =>
+        ["xvfb-run", "-a", "-n", (200 + Environment.ProcessId % 500 * 40 + use * 4).ToString(System.Globalization.CultureInfo.InvariantCulture),
+         "-s", screen];
 
     private static string? FindProblem()
     {

@@ -28,10 +28,10 @@ public sealed class WindowSmokeTests : IDisposable
         // The daily reward counts as claimed just now, so its panel does not cover the scene. The game stops once the
         // first level shows: the frame saved then is the one the checks below want.
         string claimed = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
-        var run = OnAVirtualScreen(() => ProgramRun.Start(
+        var run = OnAVirtualScreen(firstUse: 0, use => ProgramRun.Start(
             ["--seconds", "40", "--screenshot", shot, "--data-dir", dataDir, "--report", report,
              "--pref-text", "LastTime=" + claimed],
-            Script(dataDir, VirtualScreenFactAttribute.ScreenOption, 120, "seen 'Level 1 shown'; stop")));
+            Script(dataDir, VirtualScreenFactAttribute.ScreenOption, use, "seen 'Level 1 shown'; stop")));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using (var json = JsonDocument.Parse(File.ReadAllText(report)))
@@ -68,10 +68,10 @@ public sealed class WindowSmokeTests : IDisposable
             stop
             """;
         var data = Path.Combine(_folder, "data");
-        var run = OnAVirtualScreen(() => ProgramRun.Start(
+        var run = OnAVirtualScreen(firstUse: Attempts, use => ProgramRun.Start(
             ["--seconds", "40", "--screenshot", shot, "--data-dir", data, "--width", "540",
              "--height", "960", "--pref-text", "LastTime=" + claimed],
-            Script(data, "-screen 0 1280x1024x24", 140, steps)));
+            Script(data, "-screen 0 1280x1024x24", use, steps)));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var pixels = ScreenPixels.Load(shot);
@@ -84,15 +84,22 @@ public sealed class WindowSmokeTests : IDisposable
 
     // The game under `bash -c` on a fresh virtual screen: the script's steps after the helpers above, the game's log
     // named to them.
-    private static string[] Script(string data, string screen, int screenNumber, string steps) =>
-        ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"), .. VirtualScreenFactAttribute.OnScreen(screenNumber, screen),
+    private static string[] Script(string data, string screen, int use, string steps) =>
+        ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"), .. VirtualScreenFactAttribute.OnScreen(use, screen),
          "bash", "-c", WithTheGame + steps, "game"];
 
     // A fresh virtual screen now and then fails to start under the game (the game then says so and exits
-    // 1 before its first frame): that is the test machine's, not the game's, so such a run is tried once more.
-    private static ProgramRun OnAVirtualScreen(Func<ProgramRun> start)
+    // 1 before its first frame): that is the test machine's, not the game's, so such a run is tried again, each
+    // time on a screen of another number.
+    private const int Attempts = 3;
+
+    private static ProgramRun OnAVirtualScreen(int firstUse, Func<int, ProgramRun> start)
     {
-        var run = start();
-        return run.ExitCode == 1 && run.Errors.Contains("windowing system did not start", StringComparison.Ordinal) ? start() : run;
+        var run = start(firstUse);
+        for (int use = firstUse + 1; use < firstUse + Attempts && ScreenFailed(run); use++) run = start(use);
+        return run;
     }
+
+    private static bool ScreenFailed(ProgramRun run) =>
+        run.ExitCode == 1 && run.Errors.Contains("windowing system did not start", StringComparison.Ordinal);
 }

@@ -64,7 +64,7 @@ public class TimeManagerTests
         Assert.True(scene.Away.panel!.ActiveSelf);
         Assert.Equal("Cottage: +70", scene.Away.linesText!.Content);
         Assert.Equal("Total: +70", scene.Away.totalText!.Content);
-        scene.Away.panel.Find("Window/OkButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.AwayCard.Ok.OnClick.Invoke();
         Assert.False(scene.Away.panel.ActiveSelf);
         scene.Away.panel.SetActive(true);
         scene.Host.TapKey(Key.Back);
@@ -81,7 +81,7 @@ public class TimeManagerTests
             var scene = Away(1.5 * Interval, [.. Enumerable.Repeat(Interval, plots)]);
             scene.Load();
             var card = scene.Away.card!;
-            var pill = card.GameObject.Find("TotalPill")!.GetComponent<RectTransform>()!;
+            var pill = scene.AwayCard.TotalPill;
             float scale = card.GetWorldRect().Height / card.Size.Y;
             return ((card.GetWorldRect().Max.Y - pill.GetWorldRect().Max.Y) / scale, card.Size.Y);
         }
@@ -264,11 +264,11 @@ public class TimeManagerTests
         scene.Own(0);
         scene.Load();
         var timer = scene.Timers[0];
-        timer.GameObject.Find("Card")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Displays[0].Card.OnClick.Invoke();
         Assert.True(timer.infoObject!.ActiveSelf);
         scene.Host.Step();
         Assert.StartsWith("Rewards are earned", timer.infoText!.Content);
-        timer.infoObject.Find("Window/CloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        scene.Displays[0].InfoClose.OnClick.Invoke();
         Assert.False(timer.infoObject.ActiveSelf);
 
         timer.infoObject.SetActive(true);

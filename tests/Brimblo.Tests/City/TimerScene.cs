@@ -10,15 +10,15 @@ internal sealed class TimerScene
     public const string Name = "Timers";
 
     public readonly HeadlessHost Host = GameHost.Create();
-    public readonly List<TimeManager> Timers = [];
-    public WhileAwayPanel Away = null!;
+    public readonly List<TimerDisplayWidgets> Displays = [];
+    public WhileAwayWidgets AwayCard = null!;
     public HomeController Home = null!;
 
     public TimerScene(params float[] intervals)
     {
         Host.Register(Name, w =>
         {
-            Timers.Clear();
+            Displays.Clear();
             var canvas = Ui.Canvas(w, "Canvas");
             var disc = Patterns.Disc();
             var camera = w.CreateObject("Main Camera");
@@ -29,13 +29,17 @@ internal sealed class TimerScene
             HomePanelLayout.Build(canvas, Home, disc);
             var plots = w.CreateObject("Plots").AddComponent<PlotPurchaseManager>();
             plots.plotNames = ["Cottage", "Cafe", "Shop", "School", "Hotel", "Park", "Stadium"];
-            Away = WhileAwayPanelLayout.Build(canvas, disc);
+            AwayCard = WhileAwayPanelLayout.Build(canvas, disc);
             var popups = canvas.CreateChild("Popups");
             for (int i = 0; i < intervals.Length; i++)
-                Timers.Add(TimerDisplayLayout.Build(canvas, popups, i, intervals[i], new Vector3(i * 5f, 0f, 0f), Away, disc));
+                Displays.Add(TimerDisplayLayout.Build(canvas, popups, i, intervals[i], new Vector3(i * 5f, 0f, 0f), Away, disc));
             CitySounds.AddSoundManager(w.CreateObject("Sounds"));
         });
     }
+
+    public IReadOnlyList<TimeManager> Timers => [.. Displays.Select(d => d.Timer)];
+
+    public WhileAwayPanel Away => AwayCard.Report;
 
     public FakeLocalClock Clock => Host.Fakes.Clock;
 

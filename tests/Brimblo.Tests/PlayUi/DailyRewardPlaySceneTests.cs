@@ -22,7 +22,7 @@ public class DailyRewardPlaySceneTests
         Assert.True(host.World.Ui.Click(daily.Claim.GameObject));
         Assert.Equal(DailyRewardPanel.RewardCoins, Global_Variable.Total_Coins);
         game.GameStart();
-        var hint = game.PlayPanel!.Find("SteerHint")!;
+        var hint = game.widgets.SteerHint;
         Assert.True(hint.ActiveSelf);
         host.RunFor(5.02f);
         Assert.False(hint.ActiveSelf);

@@ -78,14 +78,16 @@ public sealed class GameEventsTests
         finish.GameWin();
     }
 
-    private static GameObject SkinPanel(World world) => world.FindComponent<StartGame>()!.widgets!.Menu.Skins.Panel;
+    private static SkinPanelWidgets Skins(World world) => world.FindComponent<StartGame>()!.widgets!.Menu.Skins;
+
+    private static GameObject SkinPanel(World world) => Skins(world).Panel;
 
     private static void BuySkin(World world)
     {
         var panel = SkinPanel(world);
         panel.SetActive(true);
         panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
-        world.Ui.Click(panel.Find("Window/Grid/3")!);
+        world.Ui.Click(Skins(world).Entries[3].GameObject);
     }
 
     private static void BuyPlot(World world)

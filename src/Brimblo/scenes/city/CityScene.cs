@@ -42,8 +42,10 @@ public static class CityScene
         home.LowPolyWater_big = town.LowPolyWater;
         CityArrival.Build(world, camera);
         CityCameraRig.FlyToPlots(panels, upgrades.CloseButtons);
-        var away = WhileAwayPanelLayout.Build(canvas, disc);
-        var timers = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
+        var awayCard = WhileAwayPanelLayout.Build(canvas, disc);
+        var away = awayCard.Report;
+        var displays = TimerDisplayLayout.BuildAll(timerLayer, canvas, [.. plots.Select(p => p.Root.Transform.Position)], away, disc);
+        TimeManager[] timers = [.. displays.Select(d => d.Timer)];
         camera.rewardButtons = [.. timers.Select(t => t.rewardButton)];
         PayoutEffects.Build(payoutCoins, timers, home.coinText!.Transform.Parent!.GetChild(0).GameObject);
         home.popUps = [popUps.Purchase, away.panel, .. timers.Select(t => t.infoObject)];
@@ -61,7 +63,7 @@ public static class CityScene
         reminders.gift = coolDowns.Gift.GetComponent<GiftButton>();
         CitySounds.AddSoundManager(world.CreateObject("SoundManager"));
         SaveNoticePanel.Build(world);
-        home.widgets = new CityWidgets(plots, homePanel, popUps, upgrades, away, timers, coolDowns);
+        home.widgets = new CityWidgets(plots, homePanel, popUps, upgrades, awayCard, displays, coolDowns);
         if (world.Services.Settings.Autoplay) world.CreateObject("CityAutoPlayer").AddComponent<CityAutoPlayer>().widgets = home.widgets;
     }
 

@@ -5,4 +5,4 @@ namespace Brimblo.City;
 /// button from here, never by its name, so a renamed or moved widget breaks the build rather than a run.
 /// </summary>
 public sealed record CityWidgets(IReadOnlyList<PlotObjects> Plots, HomePanelWidgets Home, PlotPopUps PopUps, UpgradePanelWidgets Upgrades,
-    WhileAwayPanel Away, IReadOnlyList<TimeManager> Timers, CoolDownWidgets CoolDowns);
+    WhileAwayWidgets Away, IReadOnlyList<TimerDisplayWidgets> Timers, CoolDownWidgets CoolDowns);

@@ -17,7 +17,7 @@ public static class TimerDisplayLayout
     private static readonly Vector2 Middle = new(0.5f);
 
     /// <summary>One display per plot, over <paramref name="plotCentres"/>, each with its interval from the city's prices.</summary>
-    public static TimeManager[] BuildAll(GameObject canvas, GameObject popups, IReadOnlyList<Vector3> plotCentres,
+    public static TimerDisplayWidgets[] BuildAll(GameObject canvas, GameObject popups, IReadOnlyList<Vector3> plotCentres,
         WhileAwayPanel away, Texture2D disc) =>
         [.. plotCentres.Select((centre, plot) => Build(canvas, popups, plot, CityCatalogue.Plots[plot].RewardSeconds,
             centre + new Vector3(0f, HeightOverPlot, 0f), away, disc))];
@@ -25,9 +25,9 @@ public static class TimerDisplayLayout
     /// <summary>
     /// Builds the display of plot <paramref name="plot"/> under <paramref name="canvas"/>, marking
     /// <paramref name="worldPoint"/>, with its info view under <paramref name="popups"/> (drawn above the
-    /// displays); returns its timer.
+    /// displays).
     /// </summary>
-    public static TimeManager Build(GameObject canvas, GameObject popups, int plot, float rewardSeconds, Vector3 worldPoint,
+    public static TimerDisplayWidgets Build(GameObject canvas, GameObject popups, int plot, float rewardSeconds, Vector3 worldPoint,
         WhileAwayPanel? away, Texture2D disc)
     {
         var root = canvas.CreateChild("TimerDisplay" + (plot + 1));
@@ -67,14 +67,14 @@ public static class TimerDisplayLayout
             Palette.Ink);
         timer.rewardButton = badge.GameObject;
 
-        BuildInfo(popups, timer, plot);
+        var close = BuildInfo(popups, timer, plot);
         var open = card.AddComponent<Button>();
         open.TargetGraphic = face;
         open.OnClick.AddListener(() => Show(timer.infoObject, true));
-        return timer;
+        return new TimerDisplayWidgets(timer, open, close);
     }
 
-    private static void BuildInfo(GameObject popups, TimeManager timer, int plot)
+    private static Button BuildInfo(GameObject popups, TimeManager timer, int plot)
     {
         var view = Ui.Screen(popups, "TimerInfo" + (plot + 1), shown: false, Palette.Backdrop);
         view.AddComponent<BackKeyCloses>();
@@ -91,6 +91,7 @@ public static class TimerDisplayLayout
         data.infoText = timer.infoText;
         data.timeLeftText = timer.timeLeftText;
         data.rewardSeconds = timer.rewardSeconds;
+        return close;
     }
 
     // Every button clicks first.

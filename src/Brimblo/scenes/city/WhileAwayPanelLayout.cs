@@ -15,7 +15,7 @@ public static class WhileAwayPanelLayout
     private const float BelowLines = 370f;
 
     /// <summary>Builds the card and the component that fills and shows it; the component's object stays active.</summary>
-    public static WhileAwayPanel Build(GameObject canvas, Texture2D disc)
+    public static WhileAwayWidgets Build(GameObject canvas, Texture2D disc)
     {
         var away = canvas.AddComponent<WhileAwayPanel>();
         var panel = Ui.Screen(canvas, "WhileAwayPanel", shown: false, Palette.Backdrop);
@@ -41,6 +41,6 @@ public static class WhileAwayPanelLayout
             Palette.ButtonGreen, 60);
         ok.OnClick.AddListener(away.Close);
         away.panel = panel;
-        return away;
+        return new WhileAwayWidgets(away, total.GetComponent<RectTransform>()!, ok);
     }
 }

@@ -49,7 +49,7 @@ public static class PlayScene
         var steerHint = Ui.OverScene(Ui.Label(game.PlayPanel!, "SteerHint", "<   drag to steer   >", new Vector2(0.5f, 0.2f), Vector2.Zero,
             new Vector2(900f, 90f), 56, Palette.Ink));
         steerHint.GameObject.AddComponent<AutoHide>().waitTime = 5f;
-        game.widgets = new PlayWidgets(start, outcome, menu, DailyRewardPanel.Build(world, canvas, disc));
+        game.widgets = new PlayWidgets(start, outcome, menu, DailyRewardPanel.Build(world, canvas, disc), steerHint.GameObject);
 
         var sounds = GameSounds.AddSoundManager(world.CreateObject("SoundManager"));
         sounds.Music = menu.Settings.Music.GameObject;
