@@ -18,15 +18,27 @@ internal static class GameRun
 
     public static void StopOwnScreen() => s_screen?.Dispose();
 
+    /// <summary>Runs a helper (xdotool) on the programs' screen to its end.</summary>
+    public static void Helper(string program, params string[] arguments)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        if (s_screen is not null) info.Environment["DISPLAY"] = s_screen.Display;
+        using var helper = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
+        helper.StandardOutput.ReadToEnd();
+        helper.WaitForExit();
+    }
+
     /// <summary>
     /// Starts <paramref name="program"/> (a dll run by dotnet, or an executable), waits for its end and hands the time it
     /// was started and its output to <paramref name="read"/>. A fresh virtual screen now and then fails under a window
     /// (the program exits non-zero before its first frame): that is the machine's fault, not the program's, so such a
     /// run is tried once more, on a fresh screen where the bench has its own, after <paramref name="beforeRetry"/>.
     /// </summary>
-    public static T Timed<T>(string program, IEnumerable<string> arguments, Func<DateTime, string, T> read, Action? beforeRetry = null)
+    public static T Timed<T>(string program, IEnumerable<string> arguments, Func<DateTime, string, T> read, Action? beforeRetry = null,
+        Action<Process>? whileRunning = null)
     {
-        var first = Run(program, arguments);
+        var first = Run(program, arguments, whileRunning);
         if (first.ExitCode == 0) return read(first.Started, first.Output);
         Console.WriteLine($"  {Path.GetFileName(program)} exited with {first.ExitCode} ({first.Errors.Trim()}); trying that run once more");
         beforeRetry?.Invoke();
@@ -35,12 +47,13 @@ internal static class GameRun
             s_screen.Dispose();
             s_screen = VirtualScreen.Start();
         }
-        var second = Run(program, arguments);
+        var second = Run(program, arguments, whileRunning);
         if (second.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {second.ExitCode} twice: {second.Errors}");
         return read(second.Started, second.Output);
     }
 
-    private static (DateTime Started, string Output, string Errors, int ExitCode) Run(string program, IEnumerable<string> arguments)
+    private static (DateTime Started, string Output, string Errors, int ExitCode) Run(string program, IEnumerable<string> arguments,
+        Action<Process>? whileRunning)
     {
         bool dll = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var info = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -50,7 +63,9 @@ internal static class GameRun
         var started = DateTime.Now;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
         var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
+        var outputs = process.StandardOutput.ReadToEndAsync();
+        whileRunning?.Invoke(process);
+        string output = outputs.Result;
         if (!process.WaitForExit(TimeSpan.FromMinutes(2))) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         return (started, output, errors.Result, process.ExitCode);

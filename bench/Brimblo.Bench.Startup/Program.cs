@@ -1,10 +1,10 @@
 using Brimblo.Bench.Startup;
 
 // Start-up: process start to the first frame shown, the game (in its menu, and straight into a city with everything
-// owned) against a bare raylib window, in turns. Time to playable: the play scene loaded to level 30 built behind its
-// cover, for the game and optionally another build of it (--vs DLL), in turns. The programs run on a virtual screen of
-// the bench's own where Xvfb is installed (a fresh one for a run tried again because its screen failed), else on the
-// bench's DISPLAY.
+// owned) against a bare raylib window, in turns; entering that city from the play scene (the City button clicked with
+// xdotool). Time to playable: the play scene loaded to level 30 built behind its cover, for the game and optionally
+// another build of it (--vs DLL), in turns. The programs run on a virtual screen of the bench's own where Xvfb is
+// installed (a fresh one for a run tried again because its screen failed), else on the bench's DISPLAY.
 //   dotnet bench/Brimblo.Bench.Startup/bin/Release/net10.0/Brimblo.Bench.Startup.dll [rounds] [--game PROGRAM] [--vs PROGRAM]
 //   ... --city-prefs prints the game's arguments that own everything in the city; --bare is the bare window alone.
 if (args.Contains(BareWindow.Flag)) return BareWindow.Run();
@@ -27,6 +27,7 @@ try
 {
     var firstFrame = new List<double>();
     var cityFrame = new List<double>();
+    var entries = new List<(double EntryMs, double LongestFrameMs)>();
     var bare = new List<double>();
     var playable = new Dictionary<string, List<double>> { [game] = [] };
     if (other is not null) playable[other] = [];
@@ -36,14 +37,17 @@ try
         double shown = FirstFrame(game, data.FullName, []);
         double yardstick = BareFirstFrame(self);
         double cityShown = FirstFrame(game, city.FullName, round == 0 ? CityStart.OwnEverything() : CityStart.Arguments);
+        var entry = CityEntry.Run(game, city.FullName);
         var built = playable.Keys.ToDictionary(p => p, p => Playable(p, data.FullName));
         if (round == 0) continue;
         firstFrame.Add(shown);
         cityFrame.Add(cityShown);
+        entries.Add(entry);
         bare.Add(yardstick);
         foreach (var (program, ms) in built) playable[program].Add(ms);
         Console.WriteLine($"round {round}: first frame {shown:F0} ms, bare window {yardstick:F0} ms, ratio {shown / yardstick:F2}; " +
                           $"city {cityShown:F0} ms, ratio {cityShown / yardstick:F2}; " +
+                          $"city entered in {entry.EntryMs:F0} ms, longest frame of its first 2 s {entry.LongestFrameMs:F1} ms; " +
                           string.Join(", ", built.Select(b => $"level 30 built in {b.Value:F0} ms ({Path.GetFileName(Path.GetDirectoryName(b.Key))})")));
     }
     double median(List<double> values) => values.Order().ElementAt(values.Count / 2);
@@ -51,6 +55,8 @@ try
     var cityRatios = cityFrame.Zip(bare, (a, b) => a / b).ToList();
     Console.WriteLine($"median first frame {median(firstFrame):F0} ms, bare window {median(bare):F0} ms, median of the paired ratios {median(ratios):F2}");
     Console.WriteLine($"median first frame of the city {median(cityFrame):F0} ms, median of the paired ratios {median(cityRatios):F2}");
+    Console.WriteLine($"median city entry {median([.. entries.Select(e => e.EntryMs)]):F0} ms from the end of the button's wait, " +
+                      $"longest frame of the first 2 s {median([.. entries.Select(e => e.LongestFrameMs)]):F1} ms (median; worst {entries.Max(e => e.LongestFrameMs):F1})");
     foreach (var (program, values) in playable) Console.WriteLine($"median time to playable {median(values):F0} ms: {program}");
 }
 finally

@@ -25,6 +25,7 @@ public sealed class WindowHost
     private readonly FrameTimer _timer = new();
     private readonly WindowInput _input = new();
     private readonly FrameTimeLog? _frameTimes;
+    private readonly SceneArrivalLog _arrivals;
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private int _frameRate;
@@ -42,6 +43,7 @@ public sealed class WindowHost
         _log = services.Log;
         _session = session;
         _frameTimes = FrameTimeLog.For(services.Settings);
+        _arrivals = new SceneArrivalLog(_log);
     }
 
     private World World => _session.World;
@@ -192,6 +194,7 @@ public sealed class WindowHost
         Raylib.EndDrawing();
         // Its time in the log is when the first picture reached the screen.
         if (World.Clock.FrameCount == 1) _log.Debug("First frame shown");
+        _arrivals.Shown(World.Scenes.Active, Raylib.GetTime());
     }
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

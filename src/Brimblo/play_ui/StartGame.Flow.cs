@@ -74,6 +74,7 @@ public sealed partial class StartGame
     public IEnumerator<Wait> LoadFunCity_1()
     {
         yield return Wait.Seconds(CityLoadDelay);
+        Services.Log.Debug("City button: the wait is over, loading the city");
         var load = World.Scenes.LoadInBackground(SceneNames.City);
         if (!load.IsDone) yield return Wait.Until(() => load.IsDone);
         if (!load.Failed) yield break;
