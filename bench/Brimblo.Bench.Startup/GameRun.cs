@@ -31,25 +31,28 @@ internal static class GameRun
 
     /// <summary>
     /// Starts <paramref name="program"/> (a dll run by dotnet, or an executable), waits for its end and hands the time it
-    /// was started and its output to <paramref name="read"/>. A fresh virtual screen now and then fails under a window
-    /// (the program exits non-zero before its first frame): that is the machine's fault, not the program's, so such a
-    /// run is tried once more, on a fresh screen where the bench has its own, after <paramref name="beforeRetry"/>.
+    /// was started and its output to <paramref name="read"/>. A virtual screen now and then fails under a window on this
+    /// shared machine (the program exits non-zero before its first frame): that is the machine's fault, not the
+    /// program's, so such a run is tried again, on a fresh screen where the bench has its own, after
+    /// <paramref name="beforeRetry"/>; twice at most, as such failures come in bursts.
     /// </summary>
     public static T Timed<T>(string program, IEnumerable<string> arguments, Func<DateTime, string, T> read, Action? beforeRetry = null,
         Action<Process>? whileRunning = null)
     {
-        var first = Run(program, arguments, whileRunning);
-        if (first.ExitCode == 0) return read(first.Started, first.Output);
-        Console.WriteLine($"  {Path.GetFileName(program)} exited with {first.ExitCode} ({first.Errors.Trim()}); trying that run once more");
-        beforeRetry?.Invoke();
-        if (s_screen is not null)
+        const int Tries = 3;
+        for (int attempt = 1; ; attempt++)
         {
-            s_screen.Dispose();
-            s_screen = VirtualScreen.Start();
+            var run = Run(program, arguments, whileRunning);
+            if (run.ExitCode == 0) return read(run.Started, run.Output);
+            if (attempt == Tries) throw new InvalidOperationException($"{program} exited with {run.ExitCode} {Tries} times: {run.Errors}");
+            Console.WriteLine($"  {Path.GetFileName(program)} exited with {run.ExitCode} ({run.Errors.Trim()}); trying that run again");
+            beforeRetry?.Invoke();
+            if (s_screen is not null)
+            {
+                s_screen.Dispose();
+                s_screen = VirtualScreen.Start();
+            }
         }
-        var second = Run(program, arguments, whileRunning);
-        if (second.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {second.ExitCode} twice: {second.Errors}");
-        return read(second.Started, second.Output);
     }
 
     private static (DateTime Started, string Output, string Errors, int ExitCode) Run(string program, IEnumerable<string> arguments,
