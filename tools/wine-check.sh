@@ -33,7 +33,9 @@ for file in Brimblo.Desktop.exe raylib.dll e_sqlite3.dll assets/fonts; do
 done
 echo "wine-check: published $build with raylib.dll, e_sqlite3.dll and assets/ ($((SECONDS - started)) s)"
 
-"$wine" wineboot --init >"$work/wineboot.log" 2>&1 || { cat "$work/wineboot.log"; fail "wineboot"; }
+# A new prefix offers to fetch Wine's own .NET Framework and browser, which the program needs neither of; without
+# them the prefix is made silently. Only here: with mscoree off, Wine cannot load the program's own .NET files.
+WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init >"$work/wineboot.log" 2>&1 || { cat "$work/wineboot.log"; fail "wineboot"; }
 
 # A Windows path for a folder of this machine: Wine shows the root as drive Z.
 windows_path() { echo "Z:${1//\//\\}"; }
