@@ -48,14 +48,8 @@ public sealed class AudioClip
     /// <summary>What a clip made later is made from; null for a clip made at once.</summary>
     public string? Recipe { get; private init; }
 
-    /// <summary>True once the samples exist.</summary>
-    public bool IsMade
-    {
-        get
-        {
-            lock (_gate) return _samples is not null;
-        }
-    }
+    /// <summary>True once the samples exist. Never waits: the frame asks while another thread may be making them.</summary>
+    public bool IsMade => Volatile.Read(ref _samples) is not null;
 
     /// <summary>The samples, channels interleaved; a clip made later makes them now (on the calling thread).</summary>
     public float[] Samples => Make(null);
@@ -87,7 +81,7 @@ public sealed class AudioClip
             if (samples.Length != SampleCount) samples = make();
             if (samples.Length != SampleCount)
                 throw new InvalidOperationException($"The clip {Name} made {samples.Length} samples, not {SampleCount}.");
-            _samples = samples;
+            Volatile.Write(ref _samples, samples);
             _make = null;
             return samples;
         }
