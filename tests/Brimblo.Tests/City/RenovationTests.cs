@@ -63,7 +63,7 @@ public sealed class RenovationTests : IDisposable
     }
 
     [Fact]
-    public void The_prompt_says_what_starts_over_what_stays_and_what_is_gained_and_Keep_or_Escape_change_nothing()
+    public void The_prompt_says_what_starts_over_what_stays_and_what_is_gained_and_Keep_Escape_or_Enter_change_nothing()
     {
         var city = CityGame.Open(Coins, CityStore.OwnTheTown);
         var offer = Offer(city.World);
@@ -81,6 +81,11 @@ public sealed class RenovationTests : IDisposable
         Assert.False(prompt.IsOpen);
         Click(city.World, offer.offerButton);
         city.Host.TapKey(Key.Back);
+        Assert.False(prompt.IsOpen);
+        // The press key alone presses the focused button, Keep.
+        Click(city.World, offer.offerButton);
+        city.Host.Step();
+        city.Host.TapKey(Key.Enter);
         Assert.False(prompt.IsOpen);
         // The back press belonged to the prompt: the home screen stays as it was.
         Assert.True(offer.offerButton!.GameObject.ActiveInHierarchy);
