@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brimblo.Progress;
 
-/// <summary>The store keys of the goals: best stars per level, counters, unlocked achievements, guide steps done.</summary>
+/// <summary>The store keys of the goals: best stars per level, counters, unlocked achievements; the guide's steps ("Guide_" keys) are in <see cref="GuideSteps"/>.</summary>
 public static class ProgressKeys
 {
     public const string LevelsWon = "Stat_LevelsWon";
@@ -25,9 +25,6 @@ public static class ProgressKeys
 
     /// <summary>1 once the achievement of that id is unlocked and paid.</summary>
     public static string Achievement(string id) => AchievementPrefix + id;
-
-    /// <summary>1 once that step of the first-time guide has been shown.</summary>
-    public static string GuideStep(string step) => GuidePrefix + step;
 
     /// <summary>True for a key of the goals (each a whole number), as a save brought in from outside is checked.</summary>
     public static bool IsKey(string key) =>

@@ -19,7 +19,7 @@ public sealed class GuideTests
 
         var guide = StartRun(host);
         Assert.True(guide.GameObject.ActiveInHierarchy);
-        Assert.Equal(1, host.Fakes.Prefs.GetInt(ProgressKeys.GuideStep(GuideSteps.Drag)));
+        Assert.Equal(1, host.Fakes.Prefs.GetInt(GuideSteps.Drag));
         host.RunFor(1f);
         Assert.True(guide.GameObject.ActiveInHierarchy, "the hand must wait for the player");
         host.Input.Down(Key.Left);
@@ -50,7 +50,7 @@ public sealed class GuideTests
         host.Load(CityScene.Name);
         host.Step();
         host.Step();
-        Assert.Equal(1, host.Fakes.Prefs.GetInt(ProgressKeys.GuideStep(GuideSteps.City)));
+        Assert.Equal(1, host.Fakes.Prefs.GetInt(GuideSteps.City));
         host.Load(SceneNames.Play);
         host.RunFor(0.6f);
         Assert.False(StartGame.Instance!.widgets!.Start.City.GameObject.GetComponent<GuidePulse>()!.Pulsing);
@@ -76,7 +76,7 @@ public sealed class GuideTests
         city.Props.AttemptPurchase(0);
         city.Host.Step();
         Assert.False(guide.buyArrow.ActiveSelf);
-        Assert.All([GuideSteps.City, GuideSteps.Lot, GuideSteps.Upgrade], step => Assert.Equal(1, city.Prefs.GetInt(ProgressKeys.GuideStep(step))));
+        Assert.All([GuideSteps.City, GuideSteps.Lot, GuideSteps.Upgrade], step => Assert.Equal(1, city.Prefs.GetInt(step)));
     }
 
     [Fact]
