@@ -139,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
             int count = FillInstances(start, _batches.RunLength(run));
             lit.Draw(_meshes.Get(first.Shape, _batches.IsCoarse(start)), _instances, count);
         }
+        Rlgl.SetCullFace(BackFacesCulled);
     }
 
     // The run's model matrices in raylib's layout, in the reused instance array.
@@ -149,8 +150,13 @@ public sealed class SceneRenderer : IDisposable
         return length;
     }
 
+    // rlgl's cull modes: 0 culls the front faces, 1 the back ones.
+    private const int FrontFacesCulled = 0;
+    private const int BackFacesCulled = 1;
+
     private void SetSurface(LitShader lit, Material material, bool receivesShadows)
     {
+        Rlgl.SetCullFace(material.BackFaces ? FrontFacesCulled : BackFacesCulled);
         var color = material.Color;
         var texture = material.MainTexture is { } main ? Textures.Get(main) : Textures.White;
         lit.SetSurface(new Vector4(color.R, color.G, color.B, material.Transparent ? color.A : 1f), texture,

@@ -26,6 +26,10 @@ public sealed class Material
     /// <summary>Shown in its own colour, ignoring lights and shadows.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Only the faces turned away from the camera are drawn: a slightly larger copy of a shape in this
+    /// material shows as an outline round the shape.</summary>
+    public bool BackFaces { get; set; }
+
     /// <summary>An independent copy; the texture itself is shared, not copied.</summary>
     public Material Clone() => (Material)MemberwiseClone();
 

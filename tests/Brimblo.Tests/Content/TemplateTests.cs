@@ -31,6 +31,35 @@ public class TemplateTests
     }
 
     [Theory]
+    [MemberData(nameof(ObstacleNames))]
+    public void Every_part_of_every_obstacle_wears_a_dark_outline_an_even_width_larger_that_casts_no_shadow(string name)
+    {
+        var stage = Stage.Instance;
+        var obstacle = stage.Place(name, Vector3.Zero, Vector3.Zero);
+        try
+        {
+            var parts = obstacle.GetComponentsInChildren<Collider>().Select(c => c.GameObject).ToList();
+            Assert.NotEmpty(parts);
+            foreach (var part in parts)
+            {
+                var outline = part.Transform.Find(ObstacleParts.OutlineName)!.GameObject.GetComponent<MeshRenderer>()!;
+                var shape = part.GetComponent<MeshRenderer>()!;
+                Assert.Equal(shape.Shape, outline.Shape);
+                Assert.True(outline.SharedMaterial is { BackFaces: true, Unlit: true }, part.Path);
+                Assert.False(outline.CastShadows);
+                Assert.Null(outline.GetComponent<Collider>());
+                // The rim along x, in world units: the same on every part, whatever its size.
+                float size = part.Transform.LocalScale.X;
+                Assert.Equal(ObstacleParts.OutlineWidth, size * (outline.Transform.LocalScale.X - 1f) / 2f, 4);
+            }
+        }
+        finally
+        {
+            stage.Clear();
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(TrackNames))]
     public void Every_track_piece_starts_at_its_origin_heading_on_and_has_ground_under_its_path(string name)
     {

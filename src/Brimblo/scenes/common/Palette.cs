@@ -24,6 +24,7 @@ public static class Palette
     public static readonly Color TrackLine = Color.FromBytes(236, 196, 150);
     public static readonly Color NarrowEdge = Color.FromBytes(250, 250, 255);
     public static readonly Color ObstacleLight = Color.FromBytes(255, 244, 240);
+    public static readonly Color ObstacleOutline = Color.FromBytes(34, 30, 44);
     public static readonly Color Metal = Color.FromBytes(92, 98, 118);
     public static readonly Color Checkpoint = Color.FromBytes(70, 200, 230);
     public static readonly Color FinishBanner = Color.FromBytes(40, 44, 60);

@@ -2,11 +2,24 @@ using System.Numerics;
 
 namespace Brimblo;
 
-/// <summary>Parts of obstacles: drawn shapes that carry a trigger box tagged for the balls to notice.</summary>
+/// <summary>
+/// Parts of obstacles: drawn shapes that carry a trigger box tagged for the balls to notice, each with a dark
+/// outline round it, so that an obstacle stands off the track by its outline and stripes, not by its red alone
+/// (a player who does not tell red from green or yellow still reads it).
+/// </summary>
 public static class ObstacleParts
 {
     /// <summary>The tag a ball reacts to.</summary>
     public const string Tag = "obstacle";
+
+    /// <summary>How thick the outline stands round a part, in world units.</summary>
+    public const float OutlineWidth = 0.08f;
+
+    /// <summary>The outline's name under its part.</summary>
+    public const string OutlineName = "Outline";
+
+    // Unlit, so it stays dark in the sun; one for every part of every level.
+    private static readonly Material OutlineMaterial = new("Obstacle outline") { Color = Palette.ObstacleOutline, Unlit = true, BackFaces = true };
 
     // A round part's box fits inside its outline a little, so a ball is not stopped by a corner it cannot see.
     private const float RoundFit = 0.9f;
@@ -42,12 +55,27 @@ public static class ObstacleParts
         return pivot;
     }
 
+    // The same shape a little larger, its back faces only: a rim of even width shows round the part.
+    private static void Outline(GameObject part, PrimitiveShape shape, Vector3 scale)
+    {
+        // The round shapes stand two units tall in their own space, the box and the sphere one.
+        float height = shape is PrimitiveShape.Box or PrimitiveShape.Sphere ? 1f : 2f;
+        var extent = new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y) * height, MathF.Abs(scale.Z));
+        var grow = Vector3.One + 2f * OutlineWidth * new Vector3(1f / MathF.Max(extent.X, 1e-3f), 1f / MathF.Max(extent.Y, 1e-3f),
+            1f / MathF.Max(extent.Z, 1e-3f));
+        var outline = Shapes.Add(part, OutlineName, shape, Vector3.Zero, grow, OutlineMaterial);
+        var renderer = outline.GetComponent<MeshRenderer>()!;
+        renderer.CastShadows = false;
+        renderer.ReceiveShadows = false;
+    }
+
     /// <summary>A shape drawn and sensed: <paramref name="colliderScale"/> sizes its trigger box in the shape's own space.</summary>
     private static GameObject Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale,
         Material material, Vector3 colliderScale)
     {
         var part = Shapes.Add(parent, name, shape, position, scale, material);
         part.Tag = Tag;
+        Outline(part, shape, scale);
         var trigger = part.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = colliderScale;
