@@ -19,7 +19,7 @@ public static class CityScenery
         Quarters(root.CreateChild("Houses"), kit);
         StadiumSquare(root.CreateChild("StadiumSquare"), kit);
         StreetTrees(root.CreateChild("Trees"), kit);
-        Promenade(root.CreateChild("Promenade"), kit);
+        Promenade(root.CreateChild("Promenade"), kit, water);
         Harbour(root.CreateChild("Harbour"), kit, water);
     }
 
@@ -119,7 +119,7 @@ public static class CityScenery
     }
 
     // Lamps and benches along the walk by the beach, umbrellas and towels on the sand.
-    private static void Promenade(GameObject root, CityKit kit)
+    private static void Promenade(GameObject root, CityKit kit, Transform water)
     {
         float walkZ = CityLayout.PromenadeZ;
         int i = 0;
@@ -129,15 +129,20 @@ public static class CityScenery
             kit.Block(root, new Vector3(x, 14.6f, walkZ), new Vector3(3f, 2f, 3f), CityColors.Lamp);
             if (i % 2 == 0) Bench(root, kit, new Vector3(x + 35f, 0.6f, walkZ + 14f));
         }
+        var sand = root.CreateChild("Umbrellas");
         for (int k = 0; k < 9; k++)
         {
             float x = -420f + k * 140f + Hash(k, 8) * 40f;
             float z = CityLayout.ShoreZ + 14f + Hash(k, 9) * 12f;
             float y = CityLayout.BeachY - 2f - (z - CityLayout.ShoreZ) * 0.1f;
-            kit.Block(root, new Vector3(x, y, z), new Vector3(0.8f, 11f, 0.8f), CityColors.White);
-            kit.Cone(root, new Vector3(x, y + 9f, z), 13f, 4f, k % 2 == 0 ? CityColors.Red : CityColors.Yellow);
-            kit.Flat(root, new Vector3(x + 8f, y + 1.2f, z + 2f), new Vector3(5f, 0.3f, 9f), k % 2 == 0 ? CityColors.Blue : CityColors.Pink);
+            kit.Block(sand, new Vector3(x, y, z), new Vector3(0.8f, 11f, 0.8f), CityColors.White);
+            kit.Cone(sand, new Vector3(x, y + 9f, z), 13f, 4f, k % 2 == 0 ? CityColors.Red : CityColors.Yellow);
+            kit.Flat(sand, new Vector3(x + 8f, y + 1.2f, z + 2f), new Vector3(5f, 0.3f, 9f), k % 2 == 0 ? CityColors.Blue : CityColors.Pink);
         }
+        var flood = root.AddComponent<HideUnderWater>();
+        flood.onTheSand = sand;
+        flood.water = water;
+        flood.sandY = CityLayout.BeachY;
     }
 
     /// <summary>A park bench facing +z.</summary>

@@ -33,7 +33,8 @@ public static class CityWater
         Sheet(water, surface);
         var waves = water.AddComponent<WaterWaves>();
         waves.Surface = surface;
-        var crest = kit.Of(CityColors.Foam);
+        // Foam only a shade over the shallows: white slabs read as planks floating on the sea, not as water.
+        var crest = kit.Of(Color.Lerp(CityColors.Shallows, CityColors.Foam, 0.35f));
         var swell = kit.Of(CityColors.Shallows);
         // Crests (light slabs that rise from the surface and sink back) in rows off the beach, in water coordinates (the object sits at the city-view placement).
         var shore = CityLayout.CityViewWater;
@@ -47,10 +48,10 @@ public static class CityWater
                 float x = -900f + (i + CityScenery.Hash(seed, 1)) * 1900f / WaterWaves.PerRow;
                 float z = waves.NearestZ + (row + CityScenery.Hash(seed, 2)) * WaterWaves.RowSpacing;
                 float length = 26f + CityScenery.Hash(seed, 3) * 50f;
-                var part = Shapes.Add(water, "Crest", PrimitiveShape.Box, new Vector3(x, -3f, z), new Vector3(length, 1.6f, 7f),
+                var part = Shapes.Add(water, "Crest", PrimitiveShape.Box, new Vector3(x, -3f, z), new Vector3(length, 0.8f, 7f),
                     CityScenery.Hash(seed, 4) > 0.7f ? crest : swell);
                 // Tilted towards the beach, so the sun lights its face like the front of a wave.
-                part.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
+                part.Transform.LocalEulerAngles = new Vector3(-6f, 0f, 0f);
                 part.GetComponent<MeshRenderer>()!.CastShadows = false;
                 waves.Add(part.Transform);
             }

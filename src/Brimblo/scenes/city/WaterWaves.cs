@@ -14,7 +14,8 @@ public sealed class WaterWaves : Component
 
     private const float RollSpeed = 9f;
     private const float SwellSeconds = 3.2f;
-    private const float Rise = 2.2f;
+    // At its highest a crest's top stands well under a unit above the surface: a ripple, not a slab afloat.
+    private const float Rise = 1.6f;
     private const float Rest = -1.6f;
 
     private readonly List<Transform> _crests = [];
