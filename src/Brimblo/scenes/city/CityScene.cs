@@ -136,7 +136,7 @@ public static class CityScene
         hint.lockSigns = [.. nextSet.Select(p => p.LockSign)];
         hint.saleSigns = [.. nextSet.Select(p => p.ForSale)];
         // Over the water, clear of the plots' timer displays and the home panel's buttons, under the panels and pop-ups.
-        var pill = Ui.Panel(layer, "NextSetHint", new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(1000f, 110f), Palette.Backdrop);
+        var pill = Ui.Panel(layer, "NextSetHint", new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(1000f, 110f), Palette.HintBackdrop);
         pill.RaycastTarget = false;
         hint.hintObject = pill.GameObject;
         hint.hintText = Ui.Label(pill.GameObject, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(960f, 100f), 38, Palette.Ink);

@@ -18,7 +18,7 @@ public static class HomePanelLayout
         home.coinText = Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
 
         var bottom = new Vector2(0.5f, 0f);
-        var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 330f), new Vector2(900f, 96f), Palette.Backdrop);
+        var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 330f), new Vector2(900f, 96f), Palette.HintBackdrop);
         hint.RaycastTarget = false;
         var hintText = Ui.Label(hint.GameObject, "Hint", HomeHint.BuyFirst, Middle, Vector2.Zero, new Vector2(880f, 90f), 40,
             Palette.Ink);

@@ -37,6 +37,9 @@ public static class Palette
     public static readonly Color Hair = Color.FromBytes(92, 58, 40);
     public static readonly Color Eye = Color.FromBytes(30, 30, 40);
     public static readonly Color Backdrop = Color.FromBytes(16, 22, 44, 170);
+
+    /// <summary>The backdrop of a line over the town: dense enough that a sign under it does not read through.</summary>
+    public static readonly Color HintBackdrop = Backdrop.WithAlpha(0.92f);
     public static readonly Color Card = Color.FromBytes(255, 255, 255);
     public static readonly Color CardInk = Color.FromBytes(52, 58, 86);
     public static readonly Color ButtonOrange = Color.FromBytes(255, 150, 50);
