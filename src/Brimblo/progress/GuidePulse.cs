@@ -5,7 +5,8 @@ namespace Brimblo.Progress;
 
 /// <summary>
 /// Makes a City button pulse after the first win once the coins cover the first plot, until the city has been
-/// visited (or the player owns a plot already). Its look only: the button works as before.
+/// visited (or the player owns a plot already). Its look only: the button works as before. With reduced motion
+/// it keeps still.
 /// </summary>
 public sealed class GuidePulse : Component
 {
@@ -34,7 +35,7 @@ public sealed class GuidePulse : Component
             _pulsing = Due(Services.Prefs);
             if (was && !_pulsing) Transform.LocalScale = Vector3.One;
         }
-        if (_pulsing) Transform.LocalScale = Vector3.One * (1f + Swell * (0.5f + 0.5f * MathF.Sin(_time * PulsesPerSecond * MathF.Tau)));
+        if (_pulsing && !MotionSettings.Reduced(Services)) Transform.LocalScale = Vector3.One * (1f + Swell * (0.5f + 0.5f * MathF.Sin(_time * PulsesPerSecond * MathF.Tau)));
     }
 
     private static bool Due(IPreferenceStore prefs) =>

@@ -14,6 +14,9 @@ public sealed class LevelListPanel : Component
     private const float RowHeight = 240f;
     private const float TileSize = 196f;
 
+    // A release after a drag this long scrolled the list rather than chose a tile.
+    private const float TapSlop = 24f;
+
     // Levels past this are not looked for: a stored level number near the int range must not walk billions.
     private const int MostListed = 100_000;
 
@@ -85,7 +88,7 @@ public sealed class LevelListPanel : Component
 
     private void Press(int slot, int column)
     {
-        if (scroll is null) return;
+        if (scroll is null || scroll.Dragged > TapSlop) return;
         int level = ((int)(scroll.Offset / RowHeight) + slot) * Columns + column + 1;
         if (level <= _listed) play?.Invoke(level);
     }

@@ -27,6 +27,7 @@ public sealed class ScrollRows : Component
     private float _offset;
     private bool _dragging;
     private float _lastY;
+    private float _dragged;
 
     // The first item the rows were last filled from: a move within one row only shifts them.
     private int _filledFirst = -1;
@@ -46,6 +47,9 @@ public sealed class ScrollRows : Component
 
     /// <summary>The number of items.</summary>
     public int Count => _count;
+
+    /// <summary>How far the pointer has dragged the list since it was last pressed, in canvas units: a press that scrolled is no tap.</summary>
+    public float Dragged => _dragged;
 
     /// <summary>Scroll distance from the top, in canvas units.</summary>
     public float Offset => _offset;
@@ -75,6 +79,7 @@ public sealed class ScrollRows : Component
         if (input.PointerPressed)
         {
             _dragging = true;
+            _dragged = 0f;
             _lastY = input.PointerPosition.Y;
         }
         else if (!input.PointerHeld)
@@ -84,7 +89,9 @@ public sealed class ScrollRows : Component
         if (_dragging)
         {
             float y = input.PointerPosition.Y;
-            move += (y - _lastY) / (canvas?.ScaleFactor ?? 1f);
+            float step = (y - _lastY) / (canvas?.ScaleFactor ?? 1f);
+            _dragged += Math.Abs(step);
+            move += step;
             _lastY = y;
         }
         if (move != 0f) ScrollTo(_offset + move);

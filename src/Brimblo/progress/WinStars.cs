@@ -5,7 +5,8 @@ namespace Brimblo.Progress;
 
 /// <summary>
 /// The win panel's stars: when the panel shows, the level's stars fill in one by one with a sound, then
-/// "New best!" when the win beat the level's kept result, and the coins the new stars paid.
+/// "New best!" when the win beat the level's kept result, and the coins the new stars paid. With reduced motion
+/// the stars light without growing.
 /// </summary>
 public sealed class WinStars : Component
 {
@@ -45,7 +46,8 @@ public sealed class WinStars : Component
             var star = stars[i];
             star.Color = lit;
             SceneSounds.Play(SceneSounds.RewardSource, static s => s.Coin);
-            for (float t = 0f; t < PopSeconds; t += Clock.DeltaTime)
+            // With reduced motion a star just lights, without its pop.
+            for (float t = 0f; t < PopSeconds && !MotionSettings.Reduced(Services); t += Clock.DeltaTime)
             {
                 star.Transform.LocalScale = Vector3.One * (PopScale + (1f - PopScale) * (t / PopSeconds));
                 yield return Wait.NextFrame;
