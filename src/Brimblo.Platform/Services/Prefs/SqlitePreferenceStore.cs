@@ -275,43 +275,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>
-    /// Writes the whole store from memory to a new file and renames it over the old one, whose log (or the file
-    /// itself) went away: commits made on the old file from now on would be lost. Until that has worked the old
-    /// file stays as it is, and the next commit tries again.
-    /// </summary>
+    /// <summary>Writes the whole store anew from memory (its log or its file went away); throws when that failed, for the next commit to try again.</summary>
     private void Rewrite()
     {
-        var fresh = _path + ".new";
-        try
-        {
-            _database?.FoldLog();
-        }
-        catch (SqliteException e)
-        {
-            _log.Debug($"Preference store: cannot fold the removed log into {_path} ({e.Message}).");
-        }
-        PreferenceDatabase.WriteFresh(fresh, _values);
-        _backups.WhileNoCopyRuns(() =>
-        {
-            // Closing folds what the old connection's log holds into the old file, which the new one replaces.
-            _database?.Dispose();
-            _database = null;
-            DamagedPreferenceFiles.DeleteSideFiles(_path);
-            try
-            {
-                File.Move(fresh, _path, overwrite: true);
-            }
-            finally
-            {
-                // The old file when the move failed: the cache is written over it at the next try.
-                _database = PreferenceDatabase.OpenOrRecover(_path, new PreferenceValues(), _log, _backups, _options with { Notices = null });
-                if (_schedule is not null)
-                    _database?.LeaveCheckpointsToBackups();
-            }
-        });
-        if (_database is null)
-            throw new IOException($"{_path} could not be opened again after it was written afresh");
+        _database = PreferenceDatabase.Replace(_database, _path, _values, _log, _backups, _options, out var failure);
+        if (_schedule is not null)
+            _database?.LeaveCheckpointsToBackups();
+        failure?.Throw();
         _rewrite = null;
         _log.Info($"Preference store: {_path} was written afresh from memory.");
     }
