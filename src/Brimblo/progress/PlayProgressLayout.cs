@@ -32,8 +32,8 @@ public static class PlayProgressLayout
         achievements.OnClick.AddListener(achievementCard.Panel.GetComponent<PanelOverlay>()!.Open);
         statistics.OnClick.AddListener(statisticsCard.Panel.GetComponent<PanelOverlay>()!.Open);
 
-        play.Start.City.GameObject.AddComponent<GuidePulse>();
-        play.Outcome.WinCity.GameObject.AddComponent<GuidePulse>();
+        GuidePulse.On(play.Start.City);
+        GuidePulse.On(play.Outcome.WinCity);
         if (game.PlayPanel is { } hud) DragGuideLayer(hud);
 
         return new ProgressWidgets(achievements, AchievementsPanel.Build(achievementCard, surface), levels, levelList,
