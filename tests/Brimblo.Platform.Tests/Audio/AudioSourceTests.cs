@@ -64,6 +64,29 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public async Task Asking_whether_a_clip_is_made_does_not_wait_for_the_making_on_another_thread()
+    {
+        using var making = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var tune = AudioClip.Later("tune", frameCount: 100, channels: 1, sampleRate: 1000, "test tune", () =>
+        {
+            making.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new float[100];
+        });
+        var maker = Task.Run(() => tune.Samples);
+        Assert.True(making.Wait(TimeSpan.FromSeconds(5)), "the maker never started");
+
+        var asked = Task.Run(() => tune.IsMade);
+        bool answered = await Task.WhenAny(asked, Task.Delay(TimeSpan.FromSeconds(2))) == asked;
+        release.Set();
+        Assert.True(answered, "IsMade waited for the making");
+        Assert.False(await asked);
+        Assert.Equal(100, (await maker.WaitAsync(TimeSpan.FromSeconds(5))).Length);
+        Assert.True(tune.IsMade);
+    }
+
+    [Fact]
     public void A_looping_clip_goes_on_and_its_time_wraps()
     {
         _source.Loop = true;

@@ -37,7 +37,7 @@ public class DailyRewardTests
 
     private GameObject ClaimButton => _daily.Claim.GameObject;
 
-    private GameObject CoinGroup => Panel.Find("CoinsAnimation")!;
+    private GameObject CoinGroup => _daily.CoinFlight;
 
     private string StoredLastTime => Prefs.GetString(PrefKeys.LastTime);
 

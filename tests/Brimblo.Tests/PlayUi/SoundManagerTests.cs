@@ -181,7 +181,7 @@ public class SoundManagerTests
     private static GameObject Switch(GameObject canvas, string name, Dictionary<string, Text> labels)
     {
         var button = Ui.Button(canvas, name, "?", new(0.5f), new(0f), new(300f, 100f), Palette.ButtonBlue);
-        labels[name] = button.GameObject.Find("Caption")!.GetComponent<Text>()!;
+        labels[name] = button.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
         return button.GameObject;
     }
 

@@ -41,6 +41,6 @@ public static class DailyRewardPanel
         reward.RewardCoin = RewardCoins;
         reward.rewardSeconds = IntervalSeconds;
         claim.OnClick.AddListener(() => reward.Claim_Reward(coins));
-        return new DailyRewardWidgets(reward, panel, claim);
+        return new DailyRewardWidgets(reward, panel, claim, coins);
     }
 }
