@@ -5,9 +5,10 @@ namespace Brimblo.Desktop.Window;
 
 /// <summary>
 /// raylib's gamepads as the game's pad: the first connected one (looked for every frame, so a pad plugged in
-/// or out while the game runs is found), its buttons by position and its axes in the game's ranges.
+/// or out while the game runs is found), its buttons by position and its axes in the game's ranges. It notes
+/// when the pad in use changes, for the log.
 /// </summary>
-public static class PadInput
+public sealed class PadInput
 {
     // raylib keeps up to four pads.
     private const int MaxPads = 4;
@@ -29,10 +30,18 @@ public static class PadInput
         (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
+    private int _pad = -1;
+    private bool _changed;
+
     /// <summary>Fills the pad part of <paramref name="raw"/> from the first connected pad; nothing without one.</summary>
-    public static void Read(RawInput raw)
+    public void Read(RawInput raw)
     {
         int pad = FirstConnected();
+        if (pad != _pad)
+        {
+            _pad = pad;
+            _changed = true;
+        }
         if (pad < 0) return;
         raw.PadConnected = true;
         foreach (var (button, raylibButton) in ButtonMap)
@@ -46,6 +55,14 @@ public static class PadInput
         raw.PadAxes[(int)PadAxis.RightY] = -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY);
         raw.PadAxes[(int)PadAxis.LeftTrigger] = Trigger(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger));
         raw.PadAxes[(int)PadAxis.RightTrigger] = Trigger(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger));
+    }
+
+    /// <summary>A line for the log when the pad in use changed since the last call (plugged in, out, or another one); else null.</summary>
+    public string? TakeChange()
+    {
+        if (!_changed) return null;
+        _changed = false;
+        return _pad < 0 ? "No gamepad is connected." : $"Gamepad {_pad} in use: {Raylib.GetGamepadName_(_pad)}";
     }
 
     /// <summary>raylib's trigger, -1 at rest to 1 pulled home, as the game's 0 to 1.</summary>

@@ -105,6 +105,7 @@ public sealed class WindowHost
     private void RunFrame(RaylibAudioBackend audio)
     {
         _input.Presses.Take();
+        if (_input.Pad.TakeChange() is { } pad) _log.Info(pad);
         if (GameWindow.FullscreenKeyPressed(_input.Presses))
         {
             GameWindow.ToggleFullscreen();

@@ -44,6 +44,9 @@ public sealed class WindowInput : IInputSource
     /// <summary>This frame's key presses, shared with the window's own keys (full screen).</summary>
     public KeyPresses Presses { get; } = new();
 
+    /// <summary>The first connected gamepad.</summary>
+    public PadInput Pad { get; } = new();
+
     /// <summary>Clicks whose press and release both came between two frames, counted since the window opened.</summary>
     public int QuickClicks { get; private set; }
 
@@ -69,7 +72,7 @@ public sealed class WindowInput : IInputSource
             if (IsAnyDown(raylibKeys)) raw.KeysHeld.Add(key);
             else if (AnyWentDown(raylibKeys)) raw.KeysTapped.Add(key);
         }
-        PadInput.Read(raw);
+        Pad.Read(raw);
     }
 
     private bool AnyWentDown(KeyboardKey[] keys)
