@@ -14,6 +14,7 @@ public sealed class GameEventsTests
         { "free coins", SceneNames.Play, static w => SkinPanel(w).GetComponent<SkinController>()!.GetCoin_After_WatchVideo(), ["coins FreeCoins 50"] },
         { "the daily reward", SceneNames.Play, static w => w.FindComponent<DailyReward>()!.Claim_Reward(null), [$"coins DailyReward {DailyRewardPanel.RewardCoins}"] },
         { "a plot", CityScene.Name, BuyPlot, ["coins CitySpend -40", "plot 0 40"] },
+        { "the gift", CityScene.Name, static w => w.FindComponent<GiftButton>()!.Claim(), [$"coins Gift {CityPrices.GiftCoins}"] },
         { "a group", CityScene.Name, static w => w.FindComponent<PropPurchaseManagerNew>()!.AttemptPurchase(0), ["coins CitySpend -30", "group 0 30"] },
     };
 
