@@ -21,8 +21,7 @@ public sealed class CityReminders : Component
 
     private bool _planned;
 
-    /// <summary>The message of the payout reminder.</summary>
-    public static string PayoutMessage(long coins) => $"Your town earned {coins.ToString(CultureInfo.InvariantCulture)} coins";
+    private static string PayoutMessage(long coins) => $"Your town earned {coins.ToString(CultureInfo.InvariantCulture)} coins";
 
     /// <summary>Plans both reminders now, replacing the last ones.</summary>
     public void Plan()

@@ -6,8 +6,9 @@ namespace Brimblo;
 /// Menus without a mouse: Tab and Shift+Tab, the arrow keys, the D-pad and the left stick move a focus ring among
 /// the buttons and sliders of the topmost panel, and the press keys (the pressKeys setting) or the pad's A press
 /// the focused one; Left and Right move a focused slider instead. A panel that opens gives focus to its main
-/// button, else to its first. Where the scene uses the arrows or the pad itself (the city camera), it says so. The ring shows once a key or the pad is used and hides while the mouse is; with it
-/// hidden or nothing focused, a press key presses the main button as before.
+/// button, else to its first. Where the scene uses the arrows or the pad itself (the city camera), it says so.
+/// The ring shows once a key or the pad is used and hides while the mouse is; with it hidden or nothing focused,
+/// a press key presses the main button as before.
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -34,9 +35,6 @@ public sealed class MenuFocus : Component
     private Key[] _pressKeys = KeyBindings.Press.Defaults;
     private Vector2 _lastPointer;
     private bool _stickLeaning;
-
-    /// <summary>The widgets focus moves among this frame, in drawing order.</summary>
-    public IReadOnlyList<Selectable> Widgets => _widgets;
 
     protected override void OnCreated() => _pressKeys = KeyBindings.Press.Read(Services);
 
