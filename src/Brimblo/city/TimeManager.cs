@@ -129,7 +129,7 @@ public sealed partial class TimeManager : Component
         Pay(amount);
         payoutEffect?.Play(amount);
         if (Alive(HomeController.Instance) && HomeController.Instance.coinText is { } counter)
-            counter.Content = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
+            counter.Content = BalanceText.Current;
         totalSeconds = 0f;
         timeLeft = rewardSeconds;
         CheckIfTimerExists();

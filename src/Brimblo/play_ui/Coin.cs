@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Brimblo;
@@ -86,7 +85,7 @@ public sealed class Coin : Component
         PutBack();
     }
 
-    /// <summary>The burst: shows the coin after 0.5 s, springs it to its place, rests, then starts <see cref="Mov1"/>.</summary>
+    /// <summary>The burst and the flight: shows the coin after 0.5 s, springs it to its place, rests, then flies to <see cref="target"/>.</summary>
     public IEnumerator<Wait> Mov()
     {
         yield return Wait.Seconds(RevealDelay);
@@ -103,12 +102,9 @@ public sealed class Coin : Component
         yield return Wait.NextFrame;
 
         while (!FollowPath(SpreadReach)) yield return Wait.NextFrame;
-        StartSequence(Mov1(), nameof(Mov1));
-    }
 
-    /// <summary>The flight: dips 200 px below the coin and reaches the counter 1.3 s into the curves, then lands.</summary>
-    public IEnumerator<Wait> Mov1()
-    {
+        // The flight, in the same sequence: a second sequence would be made for every coin of every payout.
+        // It dips 200 px below the coin and reaches the counter 1.3 s into the curves, then lands.
         if (target is null)
         {
             Services.Log.Error($"Coin {GameObject.Path} has no target to fly to: it lands where it is");
@@ -163,7 +159,7 @@ public sealed class Coin : Component
     // counter's animation and hides the whole group, stopping the coins still on their way.
     private void CloseGroup()
     {
-        string balance = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
+        string balance = BalanceText.Current;
         if (target?.Transform.Parent is { } counter)
         {
             if (counter.GameObject.GetComponent<Animator>() is { } animation) Restart(animation);

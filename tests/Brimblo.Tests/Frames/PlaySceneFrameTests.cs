@@ -1,0 +1,61 @@
+using Brimblo.Platform.Testing;
+using Brimblo.Progress;
+using Brimblo.Tests.PlayUi;
+
+namespace Brimblo.Tests.Frames;
+
+public class PlaySceneFrameTests
+{
+    public static TheoryData<string> States => ["start panel", "countdown", "run", "win panel", "lose panel"];
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void A_warm_frame_of_the_play_scene_allocates_nothing(string state)
+    {
+        var host = state == "run" ? BotRolling() : AtStartPanel();
+        BringTo(host, state);
+        Assert.Equal(0, WarmFrames.Bytes(host));
+    }
+
+    private static HeadlessHost AtStartPanel()
+    {
+        var host = RealPlayScene.Create();
+        RealPlayScene.LoadToStartPanel(host);
+        return host;
+    }
+
+    // The bot steers, so the run goes on past the obstacles; the day's reward is taken already.
+    private static HeadlessHost BotRolling()
+    {
+        var host = RealPlayScene.Create(new GameSettings().With(GameOptions.Names.Autoplay, "true"), fakes =>
+        {
+            fakes.Resources.Set("Level_1", new EmbeddedTextResources(typeof(BrimbloGame).Assembly).Load("Level_1")!);
+            SavedTime.Write(fakes.Prefs, fakes.Clock, PrefKeys.LastTime, fakes.Clock.Now);
+            // Played before: the play-time counter's writes replace a key and grow nothing.
+            fakes.Prefs.SetInt(ProgressKeys.RunnerSeconds, 1);
+        });
+        host.Load(SceneNames.Play);
+        Assert.True(host.RunUntil(() => PlayerRun.Instance is { _isRunning: true }, 10f), "the bot never started a run");
+        return host;
+    }
+
+    private static void BringTo(HeadlessHost host, string state)
+    {
+        if (state is "start panel" or "run") return;
+        StartGame.Instance!.GameStart();
+        if (state == "countdown") return;
+        Assert.True(host.RunUntil(() => PlayerRun.Instance is { _isRunning: true }, 5f), "the run never started");
+        var finish = finishLine.Instance!;
+        if (state == "win panel")
+        {
+            finish.GameWin();
+            Assert.True(host.RunUntil(() => StartGame.Instance!.winPanel!.ActiveSelf, 10f), "the win panel never opened");
+            Assert.True(host.RunUntil(() => host.World.FindComponent<ConfettiBurst>() is null, 10f), "the confetti never fell");
+        }
+        else
+        {
+            finish.StartSequence(finish.GameOver());
+            Assert.True(host.RunUntil(() => StartGame.Instance!.losePanel!.ActiveSelf, 10f), "the lose panel never opened");
+        }
+    }
+}

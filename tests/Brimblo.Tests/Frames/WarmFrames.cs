@@ -1,0 +1,28 @@
+using Brimblo.Platform.Testing;
+
+namespace Brimblo.Tests.Frames;
+
+/// <summary>Counts what the frame thread allocates over frames run after a warm-up, the device clock moving with the game.</summary>
+internal static class WarmFrames
+{
+    private const int Warm = 50;
+    private const int Measured = 100;
+
+    /// <summary>The bytes allocated over 100 frames that follow 50 warm-up frames.</summary>
+    public static long Bytes(HeadlessHost host)
+    {
+        Run(host, Warm);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(host, Measured);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Run(HeadlessHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Fakes.Clock.Advance(TimeSpan.FromSeconds(host.FrameTime));
+            host.Step();
+        }
+    }
+}
