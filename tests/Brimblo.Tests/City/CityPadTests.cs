@@ -71,4 +71,20 @@ public class CityPadTests
         city.Host.RunFor(1f);
         Assert.True(Camera.Transform.Position.Y < height - 30f, $"{height} to {Camera.Transform.Position.Y}");
     }
+
+    [Fact]
+    public void Zoomed_in_on_a_plot_the_stick_turns_the_view_and_the_focus_is_on_the_upgrade_panel()
+    {
+        var city = CityGame.Open(coins: 100000, setUp: _ => Statics.PurchasePlot(1));
+        city.Host.Input.PadConnected = true;
+        city.Tap(1);
+        Assert.True(city.Host.RunUntil(() => Camera.rotateCam, 10f));
+        float from = Camera.xAngle;
+        city.Host.Input.SetPadAxis(PadAxis.LeftX, 1f);
+        city.Host.RunFor(0.5f);
+        city.Host.Input.SetPadAxis(PadAxis.LeftX, 0f);
+        Assert.True(Camera.xAngle - from > 20f, $"turned {Camera.xAngle - from} degrees");
+        Assert.False(city.World.FindComponent<PadPlots>()!.marker!.ActiveSelf);
+        Assert.Contains(city.Host.World.Ui.Focused, city.Panel(1).GetComponentsInChildren<Selectable>());
+    }
 }
