@@ -57,7 +57,7 @@ public static class UpgradePanelLayout
         tag.RaycastTarget = false;
         Ui.Picture(tag.GameObject, "Coin", disc, Left, new Vector2(36f, 0f), new Vector2(50f, 50f), Palette.Gold);
         var price = Ui.Label(tag.GameObject, "Price", "", new Vector2(0.5f), new Vector2(28f, 0f), new Vector2(140f, 70f), 44, Palette.Ink);
-        var need = Ui.Label(tag.GameObject, "Need", "", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(196f, 30f), 24, Palette.CardInk);
+        var need = Ui.Label(tag.GameObject, "Need", "", new Vector2(0.5f, 0f), new Vector2(28f, 16f), new Vector2(150f, 30f), 22, Palette.CardInk);
         // Under the buy button, whose face turns see-through once the group is owned and the button is off.
         Ui.Label(go, "Owned", "Owned", Right, new Vector2(-125f, 0f), new Vector2(210f, 84f), 44, Palette.Selected);
         var buy = Ui.Button(go, "BuyButton", "Buy", Right, new Vector2(-125f, 0f), new Vector2(210f, 84f), Palette.ButtonGreen, 48);
