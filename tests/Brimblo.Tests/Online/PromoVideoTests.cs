@@ -58,7 +58,7 @@ public sealed class PromoVideoTests
         Assert.True(host.Fakes.Log.Contains("No video decoder"));
     }
 
-    private static GameObject PlaySign(CustomAds ads) => ads.Video!.Find("PlaySign")!;
+    private static GameObject PlaySign(CustomAds ads) => ads.Video!.GetComponent<PromoPlaySign>()!.Sign!;
 
     private static (HeadlessHost, CustomAds) Run(IVideoDecoder? decoder)
     {
