@@ -88,9 +88,9 @@ public sealed class WindowSmokeTests : IDisposable
         ["env", "GAME_LOG=" + Path.Combine(data, "brimblo.log"), .. VirtualScreenFactAttribute.OnScreen(use, screen),
          "bash", "-c", WithTheGame + steps, "game"];
 
-    // A fresh virtual screen now and then fails to start under the game (the game then says so and exits
-    // 1 before its first frame): that is the test machine's, not the game's, so such a run is tried again, each
-    // time on a screen of another number.
+    // A fresh virtual screen now and then fails to start under the game (the game then says so and exits 1 before
+    // its first frame; xvfb-run may add a failure of its own and exit otherwise): that is the test machine's, not
+    // the game's, so such a run is tried again, each time on a screen of another number.
     private const int Attempts = 3;
 
     private static ProgramRun OnAVirtualScreen(int firstUse, Func<int, ProgramRun> start)
@@ -101,5 +101,5 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     private static bool ScreenFailed(ProgramRun run) =>
-        run.ExitCode == 1 && run.Errors.Contains("windowing system did not start", StringComparison.Ordinal);
+        run.ExitCode != 0 && run.Errors.Contains("windowing system did not start", StringComparison.Ordinal);
 }
