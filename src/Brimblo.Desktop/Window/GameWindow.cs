@@ -21,7 +21,8 @@ internal static class GameWindow
             log.Error(NoWindow + " (DISPLAY is not set).");
             return false;
         }
-        if (OperatingSystem.IsLinux() && !XDisplay.Answers())
+        using var display = OperatingSystem.IsLinux() ? XDisplay.Connect() : null;
+        if (OperatingSystem.IsLinux() && display is null)
         {
             log.Error(NoWindow + $" (the display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer).");
             return false;

@@ -10,19 +10,32 @@ internal static partial class XDisplay
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>False when the display cannot be opened; true also where the X library is missing, and raylib decides.</summary>
-    public static bool Answers()
+    /// <summary>
+    /// A connection to the display, or null when it cannot be opened; a connection that holds nothing where the X
+    /// library is missing, and raylib decides. Keep it until raylib has opened its window: an X server resets when
+    /// its last client leaves, and a window opened while it resets finds no display.
+    /// </summary>
+    public static IDisposable? Connect()
     {
         try
         {
             nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
+            return display == 0 ? null : new Connection(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            return new Connection(0);
+        }
+    }
+
+    private sealed class Connection(nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
+        {
+            if (_display != 0) XCloseDisplay(_display);
+            _display = 0;
         }
     }
 
