@@ -51,7 +51,7 @@ public static class LevelTexts
     private static string RepeatedFromShippedOnly(GameServices services, LevelChoice choice)
     {
         var prefs = services.Prefs;
-        for (int n = choice.No - choice.Cycle; n >= 1 && choice.Cycle > 0; n -= choice.Cycle)
+        for (int n = FirstThatMayBeKept(services, choice); n >= 1 && choice.Cycle > 0; n -= choice.Cycle)
         {
             string key = PrefKeys.Level(n);
             string? text = prefs.HasKey(key) ? prefs.GetString(key) : services.Resources.Load(key);
@@ -61,6 +61,30 @@ public static class LevelTexts
         }
         services.Log.Info("From Server Has Not Key");
         return "";
+    }
+
+    /// <summary>
+    /// Where the walk back by whole cycles starts. Above the levels on offer a text is only a forward copy, and
+    /// those run on without a gap from the last level up to where the player has played; so rather than step
+    /// through every cycle from a level number near the top of the range (a hundred million steps), the highest
+    /// kept copy is found by halving, and without one the walk starts at the last level on offer.
+    /// </summary>
+    private static int FirstThatMayBeKept(GameServices services, LevelChoice choice)
+    {
+        int first = choice.No - choice.Cycle;
+        if (choice.Cycle <= 0) return first;
+        int onOffer = Math.Max(services.Prefs.GetInt(PrefKeys.TotalLevel, PrefDefaults.TotalLevel),
+            LevelCount.Parse(services.Resources.Load("total_level")) ?? 0);
+        if (first <= onOffer) return first;
+        // Counted in cycles back from the first number: a copy is kept from some count on, and the last level on
+        // offer (or below) always may be.
+        int never = -1, kept = (first - onOffer + choice.Cycle - 1) / choice.Cycle;
+        while (kept - never > 1)
+        {
+            int mid = never + (kept - never) / 2;
+            if (services.Prefs.HasKey(PrefKeys.Level(first - mid * choice.Cycle))) kept = mid; else never = mid;
+        }
+        return first - kept * choice.Cycle;
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -91,6 +91,7 @@ public class LevelTextTests
     [InlineData(71, 50, 31)] // played offline: nothing was copied to 51
     [InlineData(91, 50, 31)]
     [InlineData(12, 5, 2)]   // five levels cycle: 12 plays 7, which plays 2
+    [InlineData(int.MaxValue, 40, 27)] // the last whole number, a hundred million cycles up
     public void A_repeated_level_with_no_copy_and_nothing_before_it_plays_the_shipped_level_it_repeats(int current, int total, int shipped)
     {
         // Without this the level would be empty, with no track and no finish: a player who can never win it.
@@ -101,6 +102,17 @@ public class LevelTextTests
         Assert.Equal(shipped, BuiltConeX(scene));
         Assert.False(scene.Fakes.Log.Contains("From Server Has Not Key"));
         Assert.Equal(writes, scene.Fakes.Prefs.WriteCount);
+    }
+
+    [Fact]
+    public void A_repeated_level_far_past_the_copies_plays_the_highest_copy_it_repeats()
+    {
+        // Levels 41 to 100 were played and copied forward, then the level number jumped far ahead.
+        var scene = LevelScene.At(2000, 40);
+        for (int n = 41; n <= 100; n++) scene.Fakes.Prefs.SetString(PrefKeys.Level(n), ConeAt(n));
+        scene.Fakes.Resources.Set("Level_40", ConeAt(40));
+        scene.Build();
+        Assert.Equal(100, BuiltConeX(scene));
     }
 
     [Theory]
