@@ -89,11 +89,13 @@ public sealed class MeshRenderer : Component
         return true;
     }
 
-    protected override void OnCreated()
-    {
-        World.RenderObjects.Renderers.Join(this);
-        Transform.Watch(this);
-    }
+    protected override void OnCreated() => Transform.Watch(this);
+
+    // Only a shown renderer is in the index: a hidden one is never drawn, and binning it again each time what carries
+    // it moves (the runner's win sparkles along the track) grew the lists of cell after cell.
+    protected override void OnEnabled() => World.RenderObjects.Renderers.Join(this);
+
+    protected override void OnDisabled() => World.RenderObjects.Renderers.Leave(this);
 
     protected override void OnRemoved() => World.RenderObjects.Renderers.Leave(this);
 

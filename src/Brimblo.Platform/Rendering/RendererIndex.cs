@@ -29,6 +29,7 @@ public sealed class RendererIndex
 
     private readonly List<MeshRenderer> _all = [];
     private readonly Dictionary<long, List<MeshRenderer>> _cells = [];
+    private readonly Stack<List<MeshRenderer>> _emptiedCells = [];
     private readonly List<MeshRenderer> _pending = [];
     private readonly List<MeshRenderer> _aside = [];
     private readonly List<MeshRenderer> _moving = [];
@@ -93,6 +94,9 @@ public sealed class RendererIndex
         if (renderer.IndexPlace is IndexPlace.None or IndexPlace.Pending) return;
         if (renderer.Turns.Candidate is not null)
         {
+            // One on its way is tried by every query anyway: binning it at every turn (a car at a corner) grew the
+            // lists of the cells along its way. Once it has stopped moving it is binned about what it turns about.
+            if (renderer.IndexPlace == IndexPlace.Moving) return;
             TakeOut(renderer);
             Place(renderer, IndexPlace.Pending, _pending);
             return;
@@ -120,12 +124,13 @@ public sealed class RendererIndex
     {
         for (int i = _moving.Count - 1; i >= 0; i--)
         {
+            // A move starts the count again (as it is told); a turn leaves it running.
             var renderer = _moving[i];
-            if (renderer.RefreshBounds()) renderer.StillFor = 0;
-            else if (++renderer.StillFor >= StillQueries)
+            renderer.RefreshBounds();
+            if (++renderer.StillFor >= StillQueries)
             {
                 TakeOut(renderer);
-                Bin(renderer, pivot: null);
+                Bin(renderer, renderer.Turns.Candidate);
             }
         }
     }
@@ -142,7 +147,7 @@ public sealed class RendererIndex
             return;
         }
         long key = Key(Cell(center.X), Cell(center.Z));
-        if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+        if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = _emptiedCells.Count > 0 ? _emptiedCells.Pop() : [];
         renderer.CellKey = key;
         Place(renderer, IndexPlace.Cell, list);
     }
@@ -165,6 +170,8 @@ public sealed class RendererIndex
         };
         var last = SwapRemove(list, renderer.PlaceSlot);
         if (last != renderer) last.PlaceSlot = renderer.PlaceSlot;
+        // An emptied cell's list is kept for the next new cell: traffic that keeps reaching new cells makes none.
+        if (list.Count == 0 && renderer.IndexPlace == IndexPlace.Cell && _cells.Remove(renderer.CellKey)) _emptiedCells.Push(list);
     }
 
     private static void Take(MeshRenderer renderer, int query, List<MeshRenderer> found)

@@ -110,6 +110,29 @@ public class RendererIndexTests
     }
 
     [Fact]
+    public void A_part_of_a_holder_that_drives_and_turns_is_found_on_its_way_and_where_it_then_turns_in_place()
+    {
+        var holder = _host.World.CreateObject("holder");
+        var part = _host.World.CreateObject("part", holder.Transform);
+        part.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+        part.AddComponent<MeshRenderer>();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            holder.Transform.Position = new Vector3(0f, 0f, frame * 2f);
+            holder.Transform.Rotate(Vector3.UnitY, 5f);
+            var at = part.Transform.Position;
+            Assert.Equal(["part"], Near(at.X, at.Z, half: 1f));
+        }
+        for (int frame = 0; frame < 90; frame++)
+        {
+            holder.Transform.Rotate(Vector3.UnitY, 13f);
+            var at = part.Transform.Position;
+            Assert.Equal(["part"], Near(at.X, at.Z, half: 1f));
+        }
+        Assert.Empty(Near(0f, 0f, half: 30f));
+    }
+
+    [Fact]
     public void Hidden_and_removed_renderers_are_not_found()
     {
         var hidden = Add("hidden", Vector3.Zero);
@@ -122,9 +145,10 @@ public class RendererIndexTests
         _host.Step();
 
         Assert.Equal(["kept"], Near(0f, 0f));
-        Assert.Equal(2, Index.Count);
+        Assert.Equal(1, Index.Count); // the hidden one is out until it shows again
         hidden.GameObject.SetActive(true);
         Assert.Equal(["hidden", "kept"], Near(0f, 0f));
+        Assert.Equal(2, Index.Count);
     }
 
     [Theory]

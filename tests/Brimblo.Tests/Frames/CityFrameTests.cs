@@ -7,14 +7,15 @@ namespace Brimblo.Tests.Frames;
 
 public class CityFrameTests
 {
-    public static TheoryData<string> States => ["free view", "upgrade panel", "away card", "payout"];
+    public static TheoryData<string> States =>
+        ["free view", "upgrade panel", "away card", "payout", "gift resting", "renovation prompt", "tier 2 town"];
 
     [Theory]
     [MemberData(nameof(States))]
     public void A_warm_frame_of_the_grown_city_allocates_nothing(string state)
     {
-        var city = CityGame.Open(250_000, prefs => OwnAll(prefs, away: state == "away card"));
-        city.Host.RunFor(10f); // the first cars are out and have met
+        var city = CityGame.Open(250_000, prefs => OwnAll(prefs, state));
+        city.Host.RunFor(60f); // the traffic has been round the town: the cells of its streets are known
         BringTo(city, state);
         Assert.Equal(0, WarmFrames.Bytes(city.Host));
     }
@@ -30,6 +31,19 @@ public class CityFrameTests
         {
             Assert.True(city.World.FindComponent<WhileAwayPanel>()!.panel!.ActiveSelf);
         }
+        else if (state == "gift resting")
+        {
+            var coolDowns = CityGame.WidgetsOf(city.World).CoolDowns;
+            coolDowns.Gift.OnClick.Invoke();
+            city.Host.RunFor(1f); // the counter has counted up to the gift (a text a frame while it counts)
+            Assert.True(coolDowns.Countdown.resting!.ActiveSelf);
+        }
+        else if (state == "renovation prompt")
+        {
+            var offer = city.World.FindComponent<RenovationOffer>()!;
+            Assert.True(city.World.Ui.Click(offer.offerButton!.GameObject));
+            Assert.True(offer.prompt!.IsOpen);
+        }
         else if (state == "payout")
         {
             // The second payout: the first one's flight has set up what flights keep.
@@ -44,17 +58,13 @@ public class CityFrameTests
         }
     }
 
-    private static void OwnAll(IPreferenceStore prefs, bool away)
+    private static void OwnAll(IPreferenceStore prefs, string state)
     {
-        for (int plot = 0; plot < PropGroupIndex.PlotCount; plot++)
-        {
-            Statics.PurchasePlot(plot);
-            prefs.SetInt(PrefKeys.TimerForPlotReady(plot), 1);
-        }
-        CityGame.OwnGroups(prefs, 0, PropGroupIndex.Count);
+        CityStore.OwnTheTown(prefs);
         // Played before: the play-time counter's writes replace a key and grow nothing.
         prefs.SetInt(ProgressKeys.CitySeconds, 1);
-        if (!away) return;
+        if (state == "tier 2 town") prefs.SetInt(PrefKeys.TownTier, 2);
+        if (state != "away card") return;
         var clock = new FakeLocalClock();
         SavedTime.Write(prefs, clock, PrefKeys.PreviousRewardTime(0), clock.Now.AddSeconds(-(3 * CityCatalogue.Plots[0].RewardSeconds + 1)));
     }

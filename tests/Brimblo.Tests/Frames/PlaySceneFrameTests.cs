@@ -6,7 +6,11 @@ namespace Brimblo.Tests.Frames;
 
 public class PlaySceneFrameTests
 {
-    public static TheoryData<string> States => ["start panel", "countdown", "run", "win panel", "lose panel"];
+    public static TheoryData<string> States =>
+    [
+        "start panel", "focus ring", "settings", "skin shop", "level list", "achievements", "statistics",
+        "countdown", "run", "win panel", "lose panel",
+    ];
 
     [Theory]
     [MemberData(nameof(States))]
@@ -41,8 +45,38 @@ public class PlaySceneFrameTests
 
     private static void BringTo(HeadlessHost host, string state)
     {
-        if (state is "start panel" or "run") return;
-        StartGame.Instance!.GameStart();
+        var game = StartGame.Instance!;
+        var goals = host.World.FindComponent<ProgressHolder>()!.widgets!;
+        switch (state)
+        {
+            case "start panel" or "run":
+                return;
+            case "focus ring":
+                host.TapKey(Key.Tab);
+                Assert.True(host.World.Ui.FocusShown);
+                return;
+            case "settings":
+                game.Open_SettingPanel();
+                Assert.True(host.RunUntil(() => game.SettingPanel!.ActiveInHierarchy, 1f));
+                return;
+            case "skin shop":
+                game.Open_SkinPanel();
+                Assert.True(host.RunUntil(() => game.SkinPanel!.ActiveInHierarchy, 1f));
+                return;
+            case "level list":
+                Assert.True(host.World.Ui.Click(goals.Levels!.GameObject));
+                Assert.True(goals.LevelList!.IsActiveAndEnabled);
+                return;
+            case "achievements":
+                Assert.True(host.World.Ui.Click(goals.Achievements.GameObject));
+                Assert.True(goals.AchievementsPanel.IsActiveAndEnabled);
+                return;
+            case "statistics":
+                Assert.True(host.World.Ui.Click(goals.Statistics!.GameObject));
+                Assert.True(goals.StatisticsPanel!.IsActiveAndEnabled);
+                return;
+        }
+        game.GameStart();
         if (state == "countdown") return;
         Assert.True(host.RunUntil(() => PlayerRun.Instance is { _isRunning: true }, 5f), "the run never started");
         var finish = finishLine.Instance!;

@@ -8,9 +8,15 @@ internal static class WarmFrames
     private const int Warm = 50;
     private const int Measured = 100;
 
-    /// <summary>The bytes allocated over 100 frames that follow 50 warm-up frames.</summary>
+    /// <summary>The bytes allocated over 100 frames that follow 50 warm-up frames, each asking for its draw list as a window does.</summary>
     public static long Bytes(HeadlessHost host)
     {
+        var world = host.World;
+        var drawn = new DrawList();
+        world.Draw = () =>
+        {
+            if (world.RenderObjects.MainCamera() is { } camera) drawn.Collect(world, camera);
+        };
         Run(host, Warm);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(host, Measured);
