@@ -59,6 +59,12 @@ try
                       $"longest frame of the first 2 s {median([.. entries.Select(e => e.LongestFrameMs)]):F1} ms (median; worst {entries.Max(e => e.LongestFrameMs):F1})");
     foreach (var (program, values) in playable) Console.WriteLine($"median time to playable {median(values):F0} ms: {program}");
 }
+catch (InvalidOperationException e)
+{
+    // A run that failed for good (or no screen at all): said, and the bench's own screen still stopped below.
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 finally
 {
     data.Delete(recursive: true);

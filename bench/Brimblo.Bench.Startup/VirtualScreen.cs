@@ -14,11 +14,13 @@ internal sealed class VirtualScreen : IDisposable
     private static int s_nextNumber = 300;
 
     private readonly Process _server;
+    private readonly int _number;
 
-    private VirtualScreen(Process server, string display)
+    private VirtualScreen(Process server, int number)
     {
         _server = server;
-        Display = display;
+        _number = number;
+        Display = ":" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The DISPLAY value of this screen.</summary>
@@ -31,10 +33,10 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>Starts a screen on the next free number and waits until it takes connections.</summary>
     public static VirtualScreen Start()
     {
-        for (int attempt = 0; attempt < 20; attempt++)
+        for (int attempt = 0; attempt < 200; attempt++)
         {
             int number = s_nextNumber++;
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (File.Exists(LockFile(number)) || File.Exists(Socket(number))) continue;
             string display = ":" + number.ToString(CultureInfo.InvariantCulture);
             var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", Screen, "-nolisten", "tcp"])
             {
@@ -42,14 +44,15 @@ internal sealed class VirtualScreen : IDisposable
                 RedirectStandardError = true,
             }) ?? throw new InvalidOperationException("Xvfb did not start");
             var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline) Thread.Sleep(20);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new VirtualScreen(server, display);
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
+            while (!server.HasExited && !File.Exists(Socket(number)) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            var screen = new VirtualScreen(server, number);
+            if (!server.HasExited && File.Exists(Socket(number))) return screen;
+            screen.Dispose();
         }
         throw new InvalidOperationException("no virtual screen could be started");
     }
 
+    /// <summary>Stops the server and takes away its lock and socket, which a killed server leaves behind.</summary>
     public void Dispose()
     {
         if (!_server.HasExited)
@@ -58,5 +61,11 @@ internal sealed class VirtualScreen : IDisposable
             _server.WaitForExit();
         }
         _server.Dispose();
+        File.Delete(LockFile(_number));
+        File.Delete(Socket(_number));
     }
+
+    private static string LockFile(int number) => $"/tmp/.X{number}-lock";
+
+    private static string Socket(int number) => $"/tmp/.X11-unix/X{number}";
 }
