@@ -73,7 +73,8 @@ public sealed class UI_Prop_Setter : Component
     {
         var row = propUpgradePanelData[index];
         if (row.rewardAdderText is not { } price || Price(index) is not { } cost) return;
-        if (!Statics.IsPurchased(Statics.Key(row.assetType, row.propGroup))) CoinShortfall.Show(price, row.shortfallText, cost);
+        // The row's index is its group's: its key is made once, not at every change of the balance.
+        if (!Statics.IsPurchased(Statics.GetKey(index))) CoinShortfall.Show(price, row.shortfallText, cost);
     }
 
     // Above tier 0 the rounding makes what a group adds depend on the plot's other groups: its rows are filled again.
