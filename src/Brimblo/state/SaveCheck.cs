@@ -63,7 +63,7 @@ public static class SaveCheck
         PrefKeys.TownTier => new Rule(Kind.Int, static tier => tier < 0 ? $"holds town tier {Number(tier)}, below 0" : null),
         PrefKeys.TotalLevel or PrefKeys.CurrentMat or PrefKeys.Music or PrefKeys.Sound or PrefKeys.Vibration
             or PrefKeys.MusicVolume or PrefKeys.SoundVolume or PrefKeys.ReduceMotion or PrefKeys.RateDone
-            or PrefKeys.TimerCount => Int,
+            or PrefKeys.TimerCount or PrefKeys.CityPayoutReminder or PrefKeys.CityGiftReminder => Int,
         PrefKeys.LastTime => Time,
         _ when Numbered(key, PrefKeys.BallPrefix) || Numbered(key, PrefKeys.NotificationPrefix)
             || Numbered(key, PrefKeys.PlotPurchasedPrefix) || Numbered(key, PrefKeys.TimerForPlotReadyPrefix)
