@@ -40,7 +40,7 @@ public static class SaveTransfer
         var folder = DataFolder.Choose(dataDir, log, new SaveNotices());
         if (folder.Problem.Length > 0 && !folder.ReadOnly)
         {
-            errors.WriteLine($"Cannot export: {folder.Problem}.");
+            errors.WriteLine($"Cannot export: {MessageClause.Of(folder.Problem)}.");
             return Failed;
         }
         IReadOnlyList<SaveEntry> entries;
@@ -58,7 +58,7 @@ public static class SaveTransfer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             TryDelete(temporary);
-            errors.WriteLine($"Cannot write {target}: {e.Message}");
+            errors.WriteLine($"Cannot write {target}: {WriteProblem(target, temporary, e)}.");
             return Failed;
         }
         output.WriteLine($"Exported {entries.Count} keys of the save in {folder.Path} to {target}.");
@@ -76,9 +76,13 @@ public static class SaveTransfer
             else
                 entries = SaveDocument.Read(File.ReadAllBytes(source), out problem);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = "there is no such file";
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "it cannot be read: " + e.Message;
+            problem = "it cannot be read: " + MessageClause.Of(e.Message);
         }
         if (entries is null)
         {
@@ -99,7 +103,7 @@ public static class SaveTransfer
         var folder = DataFolder.Choose(dataDir, log, new SaveNotices());
         if (folder.Problem.Length > 0)
         {
-            errors.WriteLine($"Cannot import: {folder.Problem}. Nothing was changed.");
+            errors.WriteLine($"Cannot import: {MessageClause.Of(folder.Problem)}. Nothing was changed.");
             return Failed;
         }
         using var store = SqlitePreferenceStore.Open(folder.StorePath, log, new PreferenceStoreOptions
@@ -127,6 +131,12 @@ public static class SaveTransfer
                          + $"the save it replaced is kept in {store.BackupFolder}.");
         return Done;
     }
+
+    /// <summary>Why the export could not be written, in the player's terms: the temporary file beside it is ours, not theirs.</summary>
+    private static string WriteProblem(string target, string temporary, Exception e) =>
+        e is DirectoryNotFoundException && Path.GetDirectoryName(target) is { } folder && !Path.Exists(folder)
+            ? $"the folder {folder} does not exist"
+            : MessageClause.Of(e.Message.Replace(temporary, target, StringComparison.Ordinal));
 
     private static void TryDelete(string path)
     {

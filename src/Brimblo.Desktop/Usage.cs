@@ -31,8 +31,10 @@ public static class Usage
           --web-timeout S            how long one web request may take (default 5)
           --download-deadline S      how long the level download at start may take (default 20)
           --system-notifications off reminders only inside the game, no system notifications
+          --pause-on-focus-loss off  losing the window's focus no longer opens the exit prompt over a run
           --export-save FILE         write the whole save to FILE (JSON) and exit
           --import-save FILE         replace the save by FILE's, after a backup, and exit
+          --level-file FILE          check a level file and play it as the current level
           --version                  print the game's version and exit
           --help                     print this usage and exit
         """;

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Brimblo.Desktop.Tests;
 
@@ -44,6 +46,39 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", run.Errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(_dataDir));
     }
+
+    [Fact]
+    public void The_usage_lists_every_option_of_the_readme_and_of_the_game()
+    {
+        var readme = File.ReadAllLines(ReadmePath()).Where(line => line.StartsWith("| `--", StringComparison.Ordinal));
+        var named = readme.SelectMany(line => Regex.Matches(line.Split(" | ")[0], "--[a-z][a-z-]*").Select(m => m.Value))
+            .Concat(GameOptions.Declared.Select(option => "--" + option.Name))
+            .Append(LevelFileOption.Name).Append(Usage.HelpName).Append(VersionOption.Name).ToList();
+
+        Assert.Contains("--data-dir", named);
+        Assert.All(named, option => Assert.Matches($@"(?<![\w-]){Regex.Escape(option)}(?![\w-])", Usage.Options));
+    }
+
+    [Fact]
+    public void A_save_the_game_exported_after_a_whole_game_imports_without_a_key_it_does_not_know()
+    {
+        var played = Path.Combine(_dataDir, "played");
+        var save = Path.Combine(_dataDir, "save.json");
+        var bot = ProgramRun.Start(["--headless", "--autoplay", "--pref", "Total_Coins=1000000", "--seconds", "600", "--data-dir", played]);
+        Assert.True(bot.ExitCode == 0, bot.ToString());
+        var export = ProgramRun.Start(["--data-dir", played, "--export-save", save]);
+        Assert.True(export.ExitCode == 0, export.ToString());
+
+        var import = ProgramRun.Start(["--data-dir", Path.Combine(_dataDir, "fresh"), "--import-save", save]);
+
+        Assert.True(import.ExitCode == 0, import.ToString());
+        Assert.Contains("PlayerPrefs_plot_purchased_", File.ReadAllText(save)); // the bot got as far as the city
+        Assert.DoesNotContain("not one this game uses", import.Output);
+        Assert.Equal("", import.Errors);
+    }
+
+    private static string ReadmePath([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "README.md"));
 
     [Theory]
     [InlineData("-u", "DISPLAY")]   // no display named

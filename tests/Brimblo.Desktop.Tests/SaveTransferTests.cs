@@ -111,6 +111,53 @@ public sealed class SaveTransferTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(Away, "backups")));
     }
 
+    /// <summary>
+    /// What the player reads when an export or import fails, and its exit code: "{root}" is the test's folder, "{file}" the
+    /// file given; a file's content of null means there is no such file.
+    /// </summary>
+    [Theory]
+    [InlineData("--export-save", "nodir/x.json", null, SaveTransfer.Failed, "Cannot write {file}: the folder {root}/nodir does not exist.")]
+    [InlineData("--import-save", "none.json", null, SaveTransfer.BadDocument,
+        "Cannot import {file}: there is no such file. The save is unchanged.")]
+    [InlineData("--import-save", "other.json", "{\"format\":\"x\"}", SaveTransfer.BadDocument,
+        "Cannot import {file}: this is not a Brimblo save (\"format\" is not \"brimblo-save\"). The save is unchanged.")]
+    [InlineData("--import-save", "settings.json", "{\"levelServer\": \"\"}", SaveTransfer.BadDocument,
+        "Cannot import {file}: this is not a Brimblo save (the document has no field \"format\"). The save is unchanged.")]
+    [InlineData("--import-save", "list.json", "[1, 2]", SaveTransfer.BadDocument,
+        "Cannot import {file}: this is not a Brimblo save (the document is not a JSON object). The save is unchanged.")]
+    [InlineData("--import-save", "cut.json", "{\"format\": \"brimblo-save\", \"formatVersion\": 1}", SaveTransfer.BadDocument,
+        "Cannot import {file}: the document has no field \"gameVersion\". The save is unchanged.")]
+    public void A_failed_transfer_says_why_in_the_players_terms(string option, string name, string? content, int exit, string message)
+    {
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(Home, "prefs.db"), _log))
+            store.SetInt("Total_Coins", 5);
+        var file = Path.Combine(_root, name);
+        if (content is not null) File.WriteAllText(file, content);
+        var settings = option == "--export-save"
+            ? new GameSettings { DataDir = Home, ExportSave = file }
+            : new GameSettings { DataDir = Home, ImportSave = file };
+
+        Assert.Equal(exit, Run(settings));
+        Assert.Equal(message.Replace("{file}", file).Replace("{root}", _root), _errors.ToString().Trim());
+        Assert.Equal("", _output.ToString());
+    }
+
+    [Fact]
+    public void An_export_that_cannot_be_written_names_the_players_file_not_the_temporary_one_beside_it()
+    {
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(Home, "prefs.db"), _log))
+            store.SetInt("Total_Coins", 5);
+        var folder = Directory.CreateDirectory(Path.Combine(_root, "a folder")).FullName;
+
+        Assert.Equal(SaveTransfer.Failed, Run(new GameSettings { DataDir = Home, ExportSave = folder }));
+
+        var message = _errors.ToString().Trim();
+        Assert.StartsWith($"Cannot write {folder}: ", message);
+        Assert.DoesNotContain(".tmp", message);
+        Assert.Matches(@"[^.]\.$", message);
+        Assert.Empty(Directory.GetFiles(_root, "*.tmp"));
+    }
+
     [Fact]
     public void An_import_backs_up_the_save_it_replaces()
     {

@@ -66,8 +66,7 @@ public static class SaveDocument
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or DecoderFallbackException)
         {
-            // The parser's message is a whole sentence; its full stop would double the caller's.
-            problem = "it is not valid JSON: " + e.Message.ReplaceLineEndings(" ").TrimEnd().TrimEnd('.');
+            problem = "it is not valid JSON: " + MessageClause.Of(e.Message);
         }
         return problem.Length == 0 ? entries : null;
     }
@@ -75,10 +74,10 @@ public static class SaveDocument
     /// <summary>Null when the document is good (its entries then in <paramref name="entries"/>), else what is wrong.</summary>
     private static string? ReadRoot(JsonElement root, List<SaveEntry> entries)
     {
+        if (NotASave(root) is { } why)
+            return $"this is not a Brimblo save ({why})";
         if (Fields(root, "the document", ["format", "formatVersion", "gameVersion", "keys"], out var fields) is { } shape)
             return shape;
-        if (fields["format"] is not { ValueKind: JsonValueKind.String } format || format.GetString() != Format)
-            return $"\"format\" is not \"{Format}\"";
         if (fields["formatVersion"] is not { ValueKind: JsonValueKind.Number } version || !version.TryGetInt32(out var number))
             return "\"formatVersion\" is not a whole number";
         if (number != FormatVersion)
@@ -99,6 +98,16 @@ public static class SaveDocument
             entries.Add(entry);
         }
         return null;
+    }
+
+    /// <summary>Null when <paramref name="root"/> says it is a save of this game, else why it is none; the rest is checked after.</summary>
+    private static string? NotASave(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            return "the document is not a JSON object";
+        if (!root.TryGetProperty("format", out var format))
+            return "the document has no field \"format\"";
+        return format.ValueKind == JsonValueKind.String && format.GetString() == Format ? null : $"\"format\" is not \"{Format}\"";
     }
 
     private static string? ReadEntry(JsonElement item, string where, out SaveEntry entry)
