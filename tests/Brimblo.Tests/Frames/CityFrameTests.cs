@@ -8,13 +8,13 @@ namespace Brimblo.Tests.Frames;
 public class CityFrameTests
 {
     public static TheoryData<string> States =>
-        ["free view", "upgrade panel", "away card", "payout", "gift resting", "renovation prompt", "tier 2 town"];
+        ["first visit", "free view", "upgrade panel", "away card", "payout", "gift resting", "renovation prompt", "tier 2 town"];
 
     [Theory]
     [MemberData(nameof(States))]
     public void A_warm_frame_of_the_grown_city_allocates_nothing(string state)
     {
-        var city = CityGame.Open(250_000, prefs => OwnAll(prefs, state));
+        var city = CityGame.Open(250_000, prefs => SetUp(prefs, state));
         city.Host.RunFor(60f); // the traffic has been round the town: the cells of its streets are known
         BringTo(city, state);
         Assert.Equal(0, WarmFrames.Bytes(city.Host));
@@ -22,7 +22,11 @@ public class CityFrameTests
 
     private static void BringTo(CityGame city, string state)
     {
-        if (state == "upgrade panel")
+        if (state == "first visit")
+        {
+            Assert.True(city.World.FindComponent<CityGuide>()!.lotArrow!.ActiveSelf);
+        }
+        else if (state == "upgrade panel")
         {
             city.Panel(0).SetActive(true);
             Assert.True(city.Host.RunUntil(() => CameraMovements.instance!.rotateCam, 10f), "the camera never flew in");
@@ -58,9 +62,10 @@ public class CityFrameTests
         }
     }
 
-    private static void OwnAll(IPreferenceStore prefs, string state)
+    private static void SetUp(IPreferenceStore prefs, string state)
     {
-        CityStore.OwnTheTown(prefs);
+        // The first visit: the guide's arrow follows the lot of plot 1 over an empty town.
+        if (state != "first visit") CityStore.OwnTheTown(prefs);
         // Played before: the play-time counter's writes replace a key and grow nothing.
         prefs.SetInt(ProgressKeys.CitySeconds, 1);
         if (state == "tier 2 town") prefs.SetInt(PrefKeys.TownTier, 2);
