@@ -7,8 +7,8 @@ namespace Brimblo;
 /// the buttons and sliders of the topmost panel, and the press keys (the pressKeys setting) or the pad's A press
 /// the focused one; Left and Right move a focused slider instead. A panel that opens gives focus to its main
 /// button, else to its first. Where the scene uses the arrows or the pad itself (the city camera), it says so.
-/// The ring shows once a key or the pad is used and hides while the mouse is; with it hidden or nothing focused,
-/// a press key presses the main button as before.
+/// The ring shows once a key or the pad is used (the first key only shows it, where the focus is) and hides while
+/// the mouse is; with it hidden or nothing focused, a press key presses the main button as before.
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -52,10 +52,11 @@ public sealed class MenuFocus : Component
         bool tabOnly = SceneTakesPad?.Invoke() == true;
         bool upDownOnly = !tabOnly && SceneTakesSideways?.Invoke() == true;
 
-        if (Pressed(input, tabOnly)) Press(ui, shown);
-        else if (ui.Focused is { } focused) Move(ui, focused, input, tabOnly, upDownOnly);
-        // Where the arrows belong to the camera, only the focus's own keys show the ring.
-        if (tabOnly ? input.WasPressed(Key.Tab) || Pressed(input, tabOnly) : input.AnyPressed || _stickLeaning) shown = true;
+        bool pressed = Pressed(input, tabOnly);
+        if (pressed) Press(ui, shown);
+        bool moved = !pressed && ui.Focused is { } focused && Move(ui, focused, input, tabOnly, upDownOnly, shown);
+        // Where the scene takes some keys (the city camera), only the focus's own keys show the ring.
+        if (pressed || moved || (!tabOnly && !upDownOnly && input.AnyPressed)) shown = true;
         ui.FocusShown = shown;
     }
 
@@ -77,20 +78,24 @@ public sealed class MenuFocus : Component
         if (target is not null) ui.Click(target);
     }
 
-    private void Move(UiSystem ui, Selectable focused, InputState input, bool tabOnly, bool upDownOnly)
+    // True when a key of the focus's own was used. While the ring is hidden that key only shows it where the focus
+    // already is: the player has not seen the ring yet, so nothing moves under it.
+    private bool Move(UiSystem ui, Selectable focused, InputState input, bool tabOnly, bool upDownOnly, bool ringShown)
     {
         if (input.WasPressed(Key.Tab))
         {
-            ui.Focused = FocusLayer.Step(_widgets, focused, input.IsHeld(Key.Shift) ? -1 : 1);
-            return;
+            if (ringShown) ui.Focused = FocusLayer.Step(_widgets, focused, input.IsHeld(Key.Shift) ? -1 : 1);
+            return true;
         }
-        if (tabOnly || Direction(input, upDownOnly) is not { } direction) return;
+        if (tabOnly || Direction(input, upDownOnly) is not { } direction) return false;
+        if (!ringShown) return true;
         if (focused is Slider slider && direction.Y == 0f)
         {
             slider.Value += direction.X * (slider.MaxValue - slider.MinValue) / SliderSteps;
-            return;
+            return true;
         }
         if (FocusLayer.Toward(_widgets, focused, direction) is { } next) ui.Focused = next;
+        return true;
     }
 
     // One step for each press of an arrow key or the D-pad, or each lean of the stick.

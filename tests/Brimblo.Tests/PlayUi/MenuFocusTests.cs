@@ -63,6 +63,28 @@ public class MenuFocusTests
         Assert.False(Game.SettingPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("levels")]
+    public void With_the_ring_hidden_the_first_Tab_shows_it_where_the_focus_starts_and_the_next_moves_it(string panel)
+    {
+        LoadToStartPanel();
+        _host.Input.PointerPosition = new System.Numerics.Vector2(10f, 10f); // the mouse was used last
+        var widgets = _host.World.FindComponent<Brimblo.Progress.ProgressHolder>()!.widgets!;
+        Ui.Click(panel == "settings" ? Game.widgets!.Start.Settings.GameObject : widgets.Levels!.GameObject);
+        _host.RunFor(0.3f);
+        Assert.False(Ui.FocusShown);
+        var start = Ui.Focused;
+        Assert.Equal(panel == "settings" ? "Music" : widgets.LevelList!.tiles[0][0].Button.GameObject.Name, Focused);
+
+        _host.TapKey(Key.Tab);
+        Assert.True(Ui.FocusShown);
+        Assert.Same(start, Ui.Focused);
+        _host.Step();
+        _host.TapKey(Key.Tab);
+        Assert.NotSame(start, Ui.Focused);
+    }
+
     [Fact]
     public void The_pad_moves_the_ring_with_the_stick_and_D_pad_presses_with_A_and_Start_pauses_a_run()
     {
