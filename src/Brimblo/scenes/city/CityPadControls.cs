@@ -13,7 +13,8 @@ public static class CityPadControls
     // Over the city's panels, under the toasts and save notices.
     private const int FadeSortOrder = 5;
 
-    public static void Build(World world, CameraMovements camera, PlotObjects[] plots)
+    /// <summary>Builds the focus, the plot picker and the fade; returns the focus, for the scene to name its main buttons.</summary>
+    public static MenuFocus Build(World world, CameraMovements camera, PlotObjects[] plots)
     {
         var focus = world.CreateObject("MenuFocus").AddComponent<MenuFocus>();
         focus.SceneTakesPad = PadPlots.CameraFree;
@@ -33,5 +34,6 @@ public static class CityPadControls
         var picker = camera.GameObject.AddComponent<PadPlots>();
         picker.plots = [.. plots.Select(p => p.Root.GetComponent<ClickableObject>()!)];
         picker.marker = marker;
+        return focus;
     }
 }

@@ -53,11 +53,16 @@ public static class CityScene
         SellPlots(world, plots, popUps, timers);
         SellProps(world, plots, upgrades);
         MakeTappable(world, plots, panels);
-        CityPadControls.Build(world, camera, plots);
+        var focus = CityPadControls.Build(world, camera, plots);
         LockNextSet(world, hintLayer, plots);
         var renovation = RenovationLayout.Build(world, home.CityHomePanel!, canvas);
         home.popUps = [.. home.popUps, renovation.prompt!.panel];
         var coolDowns = CoolDownLayout.Build(world, giftLayer, canvas);
+        // The erase prompt is a pop-up like the rest: the camera and the guide's arrows rest under it, its back press is its own.
+        home.popUps = [.. home.popUps, coolDowns.Prompt.panel];
+        // Top first, as drawn: the erase prompt, the renovation prompt, the timers' info views, the away card, the pop-ups.
+        focus.MainButton = new CityPanelKeys([coolDowns.Keep, renovation.prompt.keepButton!, .. displays.Select(d => d.InfoClose), awayCard.Ok,
+            popUps.NotEnoughClose, popUps.Close]).MainButton;
         var reminders = world.CreateObject("CityReminders").AddComponent<CityReminders>();
         reminders.timers = timers;
         reminders.gift = coolDowns.Gift.GetComponent<GiftButton>();

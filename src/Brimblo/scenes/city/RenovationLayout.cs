@@ -34,7 +34,7 @@ public static class RenovationLayout
         Ui.Label(card, "StartsOver", RenovationPrompt.StartsOver, Top, new Vector2(0f, -260f), new Vector2(820f, 130f), 44, Palette.CardInk);
         Ui.Label(card, "Stays", RenovationPrompt.Stays, Top, new Vector2(0f, -400f), new Vector2(820f, 130f), 44, Palette.CardInk);
         var gain = Ui.Label(card, "Gain", "", Top, new Vector2(0f, -540f), new Vector2(820f, 130f), 48, Palette.Selected);
-        // Keep first: a panel gives the focus to its first button, so a press key alone never renovates.
+        // Keep first: the focus starts on it (the prompt's main button), so a press key alone never renovates.
         var keep = Ui.Button(card, "KeepButton", "Keep", Bottom, new Vector2(210f, 130f), new Vector2(360f, 150f), Palette.ButtonGrey);
         var renovate = Ui.Button(card, "RenovateButton", "Renovate", Bottom, new Vector2(-210f, 130f), new Vector2(360f, 150f),
             Palette.ButtonGreen);
