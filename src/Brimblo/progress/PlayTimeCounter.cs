@@ -1,9 +1,11 @@
 namespace Brimblo.Progress;
 
-/// <summary>Adds the seconds played in its scene to a statistics counter, a few seconds at a time and when the scene goes.</summary>
+/// <summary>Adds the seconds played in its scene to a statistics counter, half a minute at a time and when the scene or the game ends.</summary>
 public sealed class PlayTimeCounter : Component
 {
-    private const float WriteEverySeconds = 5f;
+    // Each write is a store commit, which allocates: every half minute, not every few seconds, and the end of the
+    // game writes what is left.
+    private const float WriteEverySeconds = 30f;
 
     /// <summary>The counter this scene's seconds go to.</summary>
     public string key = ProgressKeys.RunnerSeconds;
@@ -17,6 +19,8 @@ public sealed class PlayTimeCounter : Component
     }
 
     protected override void OnRemoved() => Write();
+
+    protected override void OnApplicationQuit() => Write();
 
     // Whole seconds only; the rest waits for the next write.
     private void Write()

@@ -85,6 +85,22 @@ public sealed class StarsAndCountersTests
     }
 
     [Fact]
+    public void Time_in_a_scene_is_written_every_half_minute_and_what_is_left_when_the_game_ends()
+    {
+        var host = GameHost.Create();
+        host.Register("Track", world => world.CreateObject("Progress").AddComponent<PlayTimeCounter>()).Load("Track");
+        int Written() => host.Fakes.Prefs.GetInt(ProgressKeys.RunnerSeconds);
+
+        host.RunFor(29f);
+        Assert.Equal(0, Written());
+        host.RunFor(2f);
+        Assert.Equal(30, Written());
+        host.RunFor(12.5f);
+        host.World.NotifyQuit();
+        Assert.Equal(43, Written());
+    }
+
+    [Fact]
     public void A_stored_best_out_of_range_is_read_as_the_nearest_possible()
     {
         Prefs.SetInt(ProgressKeys.Stars(5), 99);
