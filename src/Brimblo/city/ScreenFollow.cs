@@ -15,17 +15,18 @@ public sealed class ScreenFollow : Component
     /// <summary>The widget, anchored at the bottom left of a rect that covers the canvas.</summary>
     public RectTransform? widget;
 
-    private Camera? _camera;
     private Canvas? _canvas;
 
     protected override void OnAfterUpdate()
     {
         if (widget is null) return;
-        if (_camera is null || !_camera.IsActiveAndEnabled || !_camera.IsAlive) _camera = Camera.Main(World);
+        // Asked each frame: the arrival's game view camera stays on under the city camera, so one kept from then would
+        // place the widget for a view no longer drawn.
+        var camera = Camera.Main(World);
         _canvas ??= widget.GameObject.GetComponentInParent<Canvas>();
-        if (_camera is null || _canvas is null) return;
+        if (camera is null || _canvas is null) return;
 
-        var point = _camera.WorldToScreenPoint(worldPoint);
+        var point = camera.WorldToScreenPoint(worldPoint);
         var screen = World.ScreenSize;
         // A margin of half a widget keeps one that is partly on screen drawn.
         var half = widget.SizeDelta * (_canvas.ScaleFactor * 0.5f);

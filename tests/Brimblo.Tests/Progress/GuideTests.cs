@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimblo.City;
 using Brimblo.Platform.Testing;
 using Brimblo.Progress;
@@ -77,6 +78,31 @@ public sealed class GuideTests
         city.Host.Step();
         Assert.False(guide.buyArrow.ActiveSelf);
         Assert.All([GuideSteps.City, GuideSteps.Lot, GuideSteps.Upgrade], step => Assert.Equal(1, city.Prefs.GetInt(step)));
+    }
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1280f, 720f)]
+    public void The_lot_arrow_stands_on_plot_1s_lot_in_a_tall_and_in_a_wide_window_after_the_arrival_from_the_runner(float width, float height)
+    {
+        // Coming from the runner, the town is first seen through the game view's camera.
+        var city = CityGame.Open(0);
+        city.World.ScreenSize = new Vector2(width, height);
+        city.Host.Load(SceneNames.Play);
+        city.Host.Step();
+        city.Host.Load(CityScene.Name);
+        Assert.True(city.Host.RunUntil(() => city.World.FindComponent<ArrivalView>() is { showing: true }, 2f));
+        Assert.True(city.Host.RunUntil(() => city.World.FindComponent<ArrivalView>() is { showing: false }, 5f));
+        city.Host.Step(3);
+        var arrow = city.World.FindComponent<CityGuide>()!.lotArrow!.GetComponent<ScreenFollow>()!.widget!;
+        Assert.True(arrow.GameObject.ActiveInHierarchy, "the arrow must be on screen");
+
+        var lot = Camera.Main(city.World)!.WorldToScreenPoint(city.Plots.emptyPlots[0]!.Transform.Parent!.Position);
+        var rect = arrow.GetWorldRect();
+        Assert.Equal(lot.X, rect.Center.X, 10f);
+        Assert.InRange(rect.Y - lot.Y, 0f, height / 6f);
+        Assert.InRange(rect.Center.X, 0f, width);
+        Assert.InRange(rect.Y + rect.Height, 0f, height);
     }
 
     [Fact]
