@@ -14,7 +14,9 @@ public static class ProgressScenes
         bool city = scene == CityScene.Name;
         if (scene != SceneNames.Play && !city) return;
         var holder = world.CreateObject("Progress");
-        holder.AddComponent<PlayTimeCounter>().key = city ? ProgressKeys.CitySeconds : ProgressKeys.RunnerSeconds;
+        var playTime = holder.AddComponent<PlayTimeCounter>();
+        playTime.key = city ? ProgressKeys.CitySeconds : ProgressKeys.RunnerSeconds;
+        playTime.onlyWhileRunning = !city;
         holder.AddComponent<AchievementToaster>().toast = world.FindComponent<NotificationToast>() ?? ToastPanel.Build(world);
         holder.AddComponent<ProgressHolder>().widgets = city
             ? world.FindComponent<HomeController>() is { } home ? CityProgressLayout.Build(home) : null

@@ -8,6 +8,7 @@ namespace Brimblo.Tests.Progress;
 /// <summary>Stars, counters and achievements kept from what the halves tell.</summary>
 public sealed class StarsAndCountersTests
 {
+    private static readonly EmbeddedTextResources Shipped = new(typeof(BrimbloGame).Assembly);
     private readonly HeadlessHost _host = GameHost.Create();
     private readonly List<StarsResult> _results = [];
 
@@ -123,6 +124,34 @@ public sealed class StarsAndCountersTests
         Assert.Equal(AchievementTable.All.Count, progress.AchievementsTotal);
         Assert.Equal(2, progress.Statistics.LevelsWon);
         Assert.Equal(5 * StarRule.CoinsPerStar, progress.Statistics.EarnedFromStars);
+    }
+
+    [Fact]
+    public void Time_on_the_track_counts_only_a_run_under_way_and_the_city_its_own_time()
+    {
+        _host.Fakes.Resources.Set("Level_1", Shipped.Load("Level_1")!);
+        SavedTime.Write(Prefs, _host.Fakes.Clock, PrefKeys.LastTime, _host.Fakes.Clock.Now);
+        _host.Load(SceneNames.Play);
+        Assert.True(_host.RunUntil(() => StartGame.Instance is { IsAlive: true } g && g.World == _host.World, 5f));
+        StartGame.Instance!.SettingPanel!.SetActive(true);
+        _host.RunFor(20f);
+        StartGame.Instance.SettingPanel.SetActive(false);
+        _host.RunFor(20f);
+
+        StartGame.Instance.GameStart();
+        // Balls that count as down already take no knock-out: the run goes on without steering.
+        foreach (var ball in _host.World.Components.OfType<Ball>()) ball._die = true;
+        _host.RunFor(3f + 6f); // the countdown, then the run
+        _host.TapKey(Key.Back); // the exit prompt stops the run
+        _host.RunFor(20f);
+        _host.TapKey(Key.Back);
+        _host.Load(CityScene.Name);
+        Assert.InRange(Prefs.GetInt(ProgressKeys.RunnerSeconds), 5, 6);
+
+        _host.RunFor(12f);
+        _host.Load(SceneNames.Play);
+        Assert.InRange(Prefs.GetInt(ProgressKeys.CitySeconds), 11, 12);
+        Assert.InRange(Prefs.GetInt(ProgressKeys.RunnerSeconds), 5, 6);
     }
 
     private void Win(int level, int knockOuts, int continues) =>
