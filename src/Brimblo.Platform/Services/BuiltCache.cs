@@ -124,12 +124,7 @@ public sealed class BuiltCache
     // FNV-1a over the recipe, then over the payload eight bytes at a time: quick over megabytes of samples.
     private static ulong Checksum(ReadOnlySpan<byte> recipe, ReadOnlySpan<byte> payload)
     {
-        const ulong Prime = 0x100000001b3UL;
-        ulong hash = 0xcbf29ce484222325UL;
-        foreach (byte b in recipe) hash = (hash ^ b) * Prime;
-        var words = MemoryMarshal.Cast<byte, ulong>(payload);
-        foreach (ulong word in words) hash = (hash ^ word) * Prime;
-        foreach (byte b in payload[(words.Length * 8)..]) hash = (hash ^ b) * Prime;
+        ulong hash = Fnv1a.AddWords(Fnv1a.Add(Fnv1a.Start, recipe), payload);
         return hash ^ (ulong)payload.Length;
     }
 }

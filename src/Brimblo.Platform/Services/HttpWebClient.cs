@@ -13,7 +13,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly ILog _log;
     private readonly TimeSpan _timeout;
     private readonly long? _maxResponseBytes;
-    private readonly HttpClient _http;
+    private readonly Lock _gate = new();
+    private HttpClient? _http; // made at the first request: a game that never goes online loads no HTTP code
 
     /// <summary>
     /// A client whose requests give up after <paramref name="timeout"/>, counted from the start of each request
@@ -31,10 +32,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         _log = log;
         _timeout = timeout;
         _maxResponseBytes = maxResponseBytes;
-        // Redirects are followed by hand: the handler's own would throw on a Location it cannot read (file://...).
-        var handler = new SocketsHttpHandler { ConnectTimeout = timeout, AllowAutoRedirect = false };
-        // The per-request token below is the one timeout, so it also covers reading the body.
-        _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <inheritdoc/>
@@ -48,7 +45,23 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             : new HttpRequestMessage(HttpMethod.Get, uri));
 
     /// <summary>Ends the client; requests still running fail as network errors.</summary>
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        lock (_gate) _http?.Dispose();
+    }
+
+    private HttpClient Http()
+    {
+        // Redirects are followed by hand: the handler's own would throw on a Location it cannot read (file://...).
+        // The per-request token below is the one timeout, so it also covers reading the body.
+        lock (_gate)
+        {
+            return _http ??= new HttpClient(new SocketsHttpHandler { ConnectTimeout = _timeout, AllowAutoRedirect = false })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
+        }
+    }
 
     private WebRequest Start(string url, long? maxBytes, Func<Uri, Hop, HttpRequestMessage> makeMessage)
     {
@@ -62,11 +75,12 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             return request;
         }
 
-        _ = Task.Run(() => RunAsync(request, uri, maxBytes ?? _maxResponseBytes, makeMessage));
+        var http = Http();
+        _ = Task.Run(() => RunAsync(http, request, uri, maxBytes ?? _maxResponseBytes, makeMessage));
         return request;
     }
 
-    private async Task RunAsync(WebRequest request, Uri uri, long? limit, Func<Uri, Hop, HttpRequestMessage> makeMessage)
+    private async Task RunAsync(HttpClient http, WebRequest request, Uri uri, long? limit, Func<Uri, Hop, HttpRequestMessage> makeMessage)
     {
         using var deadline = new CancellationTokenSource(_timeout);
         try
@@ -75,7 +89,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             for (var redirects = 0; ; redirects++)
             {
                 using var message = makeMessage(uri, hop);
-                using var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+                using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
                 if (redirects < MaxRedirects && RedirectTarget(response, uri) is { } next)
                 {
                     if (HttpAddress.Parse(next.AbsoluteUri) == null)

@@ -32,12 +32,11 @@ public static class ModelPicture
     // Everything the picture depends on: the painter (the game's build), the size and every part's shape, place and colour.
     private static string Recipe(List<Part> parts, int size)
     {
-        const ulong Prime = 0x100000001b3UL;
-        ulong hash = 0xcbf29ce484222325UL;
-        void Add(float value) => hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * Prime;
+        ulong hash = Fnv1a.Start;
+        void Add(float value) => hash = Fnv1a.Add(hash, BitConverter.SingleToUInt32Bits(value));
         foreach (var part in parts)
         {
-            hash = (hash ^ (ulong)part.Shape) * Prime;
+            hash = Fnv1a.Add(hash, (ulong)part.Shape);
             var m = part.World;
             foreach (float value in (ReadOnlySpan<float>)[m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24,
                                                            m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44])
