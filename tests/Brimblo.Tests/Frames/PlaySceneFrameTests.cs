@@ -8,15 +8,20 @@ public class PlaySceneFrameTests
 {
     public static TheoryData<string> States =>
     [
-        "start panel", "focus ring", "settings", "skin shop", "level list", "achievements", "statistics",
-        "countdown", "run", "win panel", "lose panel",
+        "daily reward", "start panel", "focus ring", "settings", "skin shop", "level list", "achievements", "statistics",
+        "countdown", "run", "exit prompt", "win panel", "lose panel",
     ];
 
     [Theory]
     [MemberData(nameof(States))]
     public void A_warm_frame_of_the_play_scene_allocates_nothing(string state)
     {
-        var host = state == "run" ? BotRolling() : AtStartPanel();
+        var host = state switch
+        {
+            "run" => BotRolling(),
+            "daily reward" => AtDailyReward(),
+            _ => AtStartPanel(),
+        };
         BringTo(host, state);
         Assert.Equal(0, WarmFrames.Bytes(host));
     }
@@ -25,6 +30,17 @@ public class PlaySceneFrameTests
     {
         var host = RealPlayScene.Create();
         RealPlayScene.LoadToStartPanel(host);
+        return host;
+    }
+
+    private static HeadlessHost AtDailyReward()
+    {
+        var host = RealPlayScene.Create();
+        host.Fakes.Resources.Set("Level_1", new EmbeddedTextResources(typeof(BrimbloGame).Assembly).Load("Level_1")!);
+        host.Load(SceneNames.Play);
+        Assert.True(host.RunUntil(() => host.World.FindComponent<DailyReward>()?.RewardPanel?.ActiveSelf == true, 10f), "no daily reward was offered");
+        host.RunFor(2f); // the title's first slide has ended (and is stored, once a device)
+        Assert.True(host.World.FindComponent<DailyReward>()!.RewardPanel!.ActiveSelf);
         return host;
     }
 
@@ -49,7 +65,7 @@ public class PlaySceneFrameTests
         var goals = host.World.FindComponent<ProgressHolder>()!.widgets!;
         switch (state)
         {
-            case "start panel" or "run":
+            case "start panel" or "run" or "daily reward":
                 return;
             case "focus ring":
                 host.TapKey(Key.Tab);
@@ -80,7 +96,12 @@ public class PlaySceneFrameTests
         if (state == "countdown") return;
         Assert.True(host.RunUntil(() => PlayerRun.Instance is { _isRunning: true }, 5f), "the run never started");
         var finish = finishLine.Instance!;
-        if (state == "win panel")
+        if (state == "exit prompt")
+        {
+            host.TapKey(Key.Back);
+            Assert.True(game.ExitLevelPanel!.ActiveSelf);
+        }
+        else if (state == "win panel")
         {
             finish.GameWin();
             Assert.True(host.RunUntil(() => StartGame.Instance!.winPanel!.ActiveSelf, 10f), "the win panel never opened");
