@@ -8,15 +8,21 @@ internal static class WarmFrames
     private const int Warm = 50;
     private const int Measured = 100;
 
-    /// <summary>The bytes allocated over 100 frames that follow 50 warm-up frames, each asking for its draw list as a window does.</summary>
-    public static long Bytes(HeadlessHost host)
+    /// <summary>
+    /// The bytes allocated over 100 frames that follow 50 warm-up frames, each asking for its draw list as a window
+    /// does unless <paramref name="drawn"/> is off.
+    /// </summary>
+    public static long Bytes(HeadlessHost host, bool drawn = true)
     {
         var world = host.World;
-        var drawn = new DrawList();
-        world.Draw = () =>
+        var list = new DrawList();
+        if (drawn)
         {
-            if (world.RenderObjects.MainCamera() is { } camera) drawn.Collect(world, camera);
-        };
+            world.Draw = () =>
+            {
+                if (world.RenderObjects.MainCamera() is { } camera) list.Collect(world, camera);
+            };
+        }
         Run(host, Warm);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(host, Measured);
