@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Brimblo.City;
 
 /// <summary>
-/// What a price lacks of the balance, and how a price tag says so: the price dimmed and lifted, with
-/// "Need N more" under it, while the coins do not cover it.
+/// What a price lacks of the balance, and how a price tag says so: the price and its buy button dimmed, with
+/// "Need N more" under the price, while the coins do not cover it.
 /// </summary>
 public static class CoinShortfall
 {
@@ -20,13 +20,20 @@ public static class CoinShortfall
     /// <summary>"Need N more".</summary>
     public static string Need(int shortfall) => "Need " + shortfall.ToString(CultureInfo.InvariantCulture) + " more";
 
-    /// <summary>Shows on <paramref name="price"/> and <paramref name="need"/> whether the balance covers <paramref name="cost"/>.</summary>
-    public static void Show(Text price, Text? need, int cost)
+    /// <summary>
+    /// Shows on <paramref name="price"/>, <paramref name="need"/> and <paramref name="buy"/> whether the balance covers
+    /// <paramref name="cost"/>. A dimmed buy button still takes a press, which tells what is missing.
+    /// </summary>
+    public static void Show(Text price, Text? need, int cost, Button? buy)
     {
         int shortfall = Of(cost);
         bool isShort = shortfall > 0;
         price.Color = price.Color.WithAlpha(isShort ? DimmedAlpha : 1f);
-        if (price.GetComponent<RectTransform>() is { } rect && rect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } tag)
+        // Opaque, so an owned row's "Owned" under the button does not show through.
+        if (buy?.TargetGraphic is { } face) face.Color = isShort ? Palette.ButtonGreenDimmed : Palette.ButtonGreen;
+        // The line shares the tag with the price only where the tag has no room under it.
+        bool lineInTag = need?.Transform.Parent == price.Transform.Parent;
+        if (lineInTag && price.GetComponent<RectTransform>() is { } rect && rect.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } tag)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = isShort ? tag.Size.Y * Lift : 0f };
         if (need is null) return;
         need.GameObject.SetActive(isShort);

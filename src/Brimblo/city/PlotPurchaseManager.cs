@@ -81,7 +81,7 @@ public sealed class PlotPurchaseManager : Component
         if (priceText is not null)
         {
             priceText.Content = Price(plotID).ToString(CultureInfo.InvariantCulture);
-            CoinShortfall.Show(priceText, shortfallText, Price(plotID));
+            CoinShortfall.Show(priceText, shortfallText, Price(plotID), buyButton?.GetComponent<Button>());
         }
         purchasePopUp?.SetActive(true);
     }
@@ -138,7 +138,7 @@ public sealed class PlotPurchaseManager : Component
         if (Input.IsHeld(Key.Back) && purchasePopUp is { ActiveSelf: true }) purchasePopUp.SetActive(false);
         // A payout while the offer shows may cover the price now.
         if (_balance.Changed() && purchasePopUp is { ActiveSelf: true } && priceText is not null)
-            CoinShortfall.Show(priceText, shortfallText, Price(plotID));
+            CoinShortfall.Show(priceText, shortfallText, Price(plotID), buyButton?.GetComponent<Button>());
     }
 
     // Listeners hear of the plot before its ready mark is stored; all of it commits together. The timer starts

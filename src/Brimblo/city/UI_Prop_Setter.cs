@@ -74,7 +74,7 @@ public sealed class UI_Prop_Setter : Component
         var row = propUpgradePanelData[index];
         if (row.rewardAdderText is not { } price || Price(index) is not { } cost) return;
         // The row's index is its group's: its key is made once, not at every change of the balance.
-        if (!Statics.IsPurchased(Statics.GetKey(index))) CoinShortfall.Show(price, row.shortfallText, cost);
+        if (!Statics.IsPurchased(Statics.GetKey(index))) CoinShortfall.Show(price, row.shortfallText, cost, row.upgradeButton);
     }
 
     // Above tier 0 the rounding makes what a group adds depend on the plot's other groups: its rows are filled again.

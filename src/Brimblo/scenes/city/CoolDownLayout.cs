@@ -24,7 +24,7 @@ public static class CoolDownLayout
         worker.timerManager = manager;
         worker.secondsToWait = CityPrices.GiftCoolDownSeconds;
 
-        var resting = Ui.Panel(buttonLayer, "GiftResting", new Vector2(0f, 1f), new Vector2(170f, -120f), new Vector2(280f, 110f), Palette.Backdrop);
+        var resting = Ui.Panel(buttonLayer, "GiftResting", new Vector2(0f, 1f), new Vector2(170f, -120f), new Vector2(280f, 110f), Palette.HintBackdrop);
         resting.RaycastTarget = false;
         Ui.Label(resting.GameObject, "Caption", "Next gift", Top, new Vector2(0f, -26f), new Vector2(260f, 40f), 30, Palette.Ink);
         var countdown = buttonLayer.AddComponent<GiftCountdown>();

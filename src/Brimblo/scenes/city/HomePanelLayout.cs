@@ -15,7 +15,8 @@ public static class HomePanelLayout
     {
         var panel = Ui.Screen(canvas, "CityHomePanel", shown: true);
         home.CityHomePanel = panel;
-        home.coinText = Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
+        // Dense, so a timer card drifting under it does not read through the balance.
+        home.coinText = Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc, Palette.HintBackdrop);
 
         var bottom = new Vector2(0.5f, 0f);
         var hint = Ui.Panel(panel, "HintPill", bottom, new Vector2(0f, 330f), new Vector2(900f, 96f), Palette.HintBackdrop);

@@ -24,7 +24,8 @@ public static class PlotPopUpLayout
         tag.RaycastTarget = false;
         Ui.Picture(tag.GameObject, "Coin", disc, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(70f, 70f), Palette.Gold);
         var price = Ui.Label(tag.GameObject, "Price", "", Middle, new Vector2(40f, 0f), new Vector2(240f, 90f), 58, Palette.Ink);
-        var need = Ui.Label(tag.GameObject, "Need", "", Bottom, new Vector2(40f, 18f), new Vector2(250f, 34f), 28, Palette.Ink);
+        // A line of its own under the price tag, clear of the coin.
+        var need = Ui.Label(card, "Need", "", Top, new Vector2(160f, -503f), new Vector2(440f, 50f), 38, Palette.CardInk);
         var buy = Ui.Button(card, "BuyButton", "Buy", Bottom, new Vector2(0f, 105f), new Vector2(460f, 140f), Palette.ButtonGreen, 64);
         var close = Ui.Button(card, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f),
             Palette.ButtonRed, 60);

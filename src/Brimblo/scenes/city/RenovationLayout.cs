@@ -15,12 +15,14 @@ public static class RenovationLayout
     public static RenovationOffer Build(World world, GameObject homePanel, GameObject canvas)
     {
         var offer = world.CreateObject("Renovation").AddComponent<RenovationOffer>();
-        var pill = Ui.Panel(homePanel, "TownTier", new Vector2(1f, 1f), new Vector2(-170f, -215f), new Vector2(300f, 70f), Palette.Backdrop);
+        var pill = Ui.Panel(homePanel, "TownTier", new Vector2(1f, 1f), new Vector2(-170f, -215f), new Vector2(300f, 70f), Palette.HintBackdrop);
         pill.RaycastTarget = false;
         offer.tierObject = pill.GameObject;
         offer.tierText = Ui.Label(pill.GameObject, "Text", "", Middle, Vector2.Zero, new Vector2(290f, 64f), 44, Palette.Gold);
         offer.offerButton = Ui.Button(homePanel, "RenovateButton", RenovationOffer.Caption, Bottom, new Vector2(0f, 480f),
             new Vector2(760f, 130f), Palette.Gold, 60);
+        // White on gold hardly reads.
+        offer.offerButton.GameObject.GetComponentInChildren<Text>()!.Color = Palette.DarkInk;
         offer.prompt = Prompt(offer.GameObject, canvas);
         offer.offerButton.OnClick.AddListener(offer.prompt.Open);
         return offer;

@@ -53,11 +53,15 @@ public static class UpgradePanelLayout
         var picture = Ui.Picture(go, "Picture", disc, Left, new Vector2(58f, 0f), new Vector2(92f, 92f), Color.White);
         var info = Ui.Label(go, "Info", UI_Prop_Setter.Info(index), Left, new Vector2(330f, 0f), new Vector2(440f, 100f), 38, Palette.CardInk, TextAlignment.MiddleLeft);
         // Light, for the price the row's filling writes in black.
-        var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-365f, 0f), new Vector2(200f, 76f), PriceTagColor);
+        var tag = Ui.Panel(go, "PriceTag", Right, new Vector2(-355f, 0f), new Vector2(220f, 76f), PriceTagColor);
         tag.RaycastTarget = false;
         Ui.Picture(tag.GameObject, "Coin", disc, Left, new Vector2(36f, 0f), new Vector2(50f, 50f), Palette.Gold);
         var price = Ui.Label(tag.GameObject, "Price", "", new Vector2(0.5f), new Vector2(28f, 0f), new Vector2(140f, 70f), 44, Palette.Ink);
-        var need = Ui.Label(tag.GameObject, "Need", "", new Vector2(0.5f, 0f), new Vector2(28f, 16f), new Vector2(150f, 30f), 22, Palette.CardInk);
+        // Right of the coin, on one line that shrinks for a long shortfall.
+        var need = Ui.Label(tag.GameObject, "Need", "", new Vector2(0.5f, 0f), new Vector2(31f, 16f), new Vector2(150f, 30f), 22, Palette.CardInk);
+        var fit = need.GameObject.AddComponent<FitTextWidth>();
+        fit.text = need;
+        fit.fontSize = need.FontSize;
         // Under the buy button, whose face turns see-through once the group is owned and the button is off.
         Ui.Label(go, "Owned", "Owned", Right, new Vector2(-125f, 0f), new Vector2(210f, 84f), 44, Palette.Selected);
         var buy = Ui.Button(go, "BuyButton", "Buy", Right, new Vector2(-125f, 0f), new Vector2(210f, 84f), Palette.ButtonGreen, 48);

@@ -15,6 +15,9 @@ public static class Palette
     public static readonly Color DarkInk = Color.FromBytes(40, 44, 60);
     public static readonly Color Paper = Color.FromBytes(255, 255, 255);
     public static readonly Color ButtonGreen = Color.FromBytes(72, 190, 96);
+
+    /// <summary>A buy button whose price the coins do not cover: greyed, and still dark enough for its white caption.</summary>
+    public static readonly Color ButtonGreenDimmed = Color.FromBytes(124, 168, 140);
     public static readonly Color ButtonBlue = Color.FromBytes(64, 140, 235);
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
     public static readonly Color SliderTrack = Color.FromBytes(255, 255, 255, 70);

@@ -136,9 +136,9 @@ public static class Ui
     }
 
     /// <summary>A dark pill with a coin and a number: the coin is its first child, the number's label its second.</summary>
-    public static Text CoinCounter(GameObject parent, string name, Vector2 anchor, Vector2 position, Texture2D disc)
+    public static Text CoinCounter(GameObject parent, string name, Vector2 anchor, Vector2 position, Texture2D disc, Color? backing = null)
     {
-        var pill = Panel(parent, name, anchor, position, new Vector2(300f, 100f), Palette.Backdrop);
+        var pill = Panel(parent, name, anchor, position, new Vector2(300f, 100f), backing ?? Palette.Backdrop);
         pill.RaycastTarget = false;
         var coin = Picture(pill.GameObject, "Icon", disc, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(78f, 78f), Palette.Gold);
         Picture(coin.GameObject, "Shine", disc, new Vector2(0.5f), Vector2.Zero, new Vector2(50f, 50f), Palette.CoinShine);

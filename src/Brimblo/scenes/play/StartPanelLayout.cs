@@ -29,14 +29,15 @@ public static class StartPanelLayout
         return new StartPanelWidgets(panel, title.Transform.Parent!.GameObject, play, settings, skins, city);
     }
 
-    // Over the play button, the line about the town's waiting coins; a gold coin on the City button's corner.
+    // Over the play button and the runner's feet, the line about the town's waiting coins on a dense backing; a gold
+    // coin on the City button's corner.
     private static void TownWaiting(GameObject panel, Button city, Texture2D disc)
     {
-        var pill = Ui.Panel(panel, "TownWaitingPill", new Vector2(0.5f, 0f), new Vector2(0f, 650f), new Vector2(820f, 90f), Palette.Backdrop);
+        var pill = Ui.Panel(panel, "TownWaitingPill", new Vector2(0.5f, 0f), new Vector2(0f, 650f), new Vector2(820f, 90f), Palette.HintBackdrop);
         pill.RaycastTarget = false;
         var waiting = panel.AddComponent<TownWaitingLine>();
         waiting.pill = pill.GameObject;
-        waiting.line = Ui.Label(pill.GameObject, "Line", "", new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 80f), 44, Palette.Gold);
+        waiting.line = Ui.Label(pill.GameObject, "Line", "", new Vector2(0.5f), Vector2.Zero, new Vector2(800f, 80f), 44, Palette.Ink);
         var mark = Ui.Picture(city.GameObject, "WaitingMark", disc, new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(60f, 60f), Palette.Gold);
         mark.RaycastTarget = false;
         waiting.cityMark = mark.GameObject;
