@@ -55,6 +55,34 @@ public class CityLayoutTests
         }
     }
 
+    [Fact]
+    public void The_HUD_draws_over_every_timer_card_on_a_backing_a_card_does_not_read_through()
+    {
+        var city = CityGame.Open(0, p => Statics.PurchasePlot(0));
+        var order = new List<GameObject>();
+        PreOrder(city.Widgets.Home.Panel.Transform.Parent!, order);
+        var hud = new[]
+        {
+            city.World.FindComponent<HomeController>()!.coinText!.Transform.Parent!.GameObject,
+            city.World.FindComponent<RenovationOffer>()!.tierObject!,
+            city.World.FindComponent<GiftCountdown>()!.resting!,
+            city.Widgets.CoolDowns.Gift.GameObject,
+        };
+        int lastCard = city.Widgets.Timers.Max(t => order.IndexOf(t.Card.GameObject));
+        Assert.All(hud, widget =>
+        {
+            Assert.True(order.IndexOf(widget) > lastCard, $"{widget.Name} is drawn before a timer card");
+            Assert.True(widget.GetComponent<Image>()!.Color.A >= Palette.HintBackdrop.A, $"{widget.Name} lets a card read through");
+        });
+    }
+
+    // The order the canvas draws in: each object, then its children.
+    private static void PreOrder(Transform transform, List<GameObject> order)
+    {
+        order.Add(transform.GameObject);
+        for (int i = 0; i < transform.ChildCount; i++) PreOrder(transform.GetChild(i), order);
+    }
+
     private static (Vector2 Min, Vector2 Max) Lot(int plot)
     {
         var centre = new Vector2(CityCatalogue.Plots[plot].LotCentre.X, CityCatalogue.Plots[plot].LotCentre.Z);
