@@ -55,16 +55,30 @@ public static class PlayProgressLayout
         layer.AddComponent<DragGuide>().hand = place;
     }
 
+    // Between the coin pill and the Next button, clear of both (and of the button's focus ring): "New best!" on a pill
+    // to the left of the stars, the coins the new stars paid on one to the right. Each star sits on a dark edge so an
+    // empty one reads on the dimmed track.
     private static WinStars WinStarsRow(GameObject win)
     {
         var row = win.CreateChild("Stars");
-        Ui.Rect(row, Middle, Middle, new Vector2(0f, -215f), new Vector2(700f, 130f));
+        Ui.Rect(row, Middle, Middle, new Vector2(0f, -228f), new Vector2(1000f, 110f));
         var shape = Patterns.Star();
         var stars = row.AddComponent<WinStars>();
         stars.stars = [.. Enumerable.Range(0, StarRule.MaxStars).Select(i =>
-            Ui.Picture(row, "Star" + (i + 1), shape, Middle, new Vector2((i - 1) * 135f, 0f), new Vector2(115f, 115f), Palette.Locked))];
-        stars.coins = Ui.OverScene(Ui.Label(row, "Coins", "", Middle, new Vector2(300f, 0f), new Vector2(180f, 90f), 56, Palette.Gold));
-        stars.newBest = Ui.OverScene(Ui.Label(row, "NewBest", "New best!", Middle, new Vector2(0f, -88f), new Vector2(500f, 60f), 46, Palette.Ink));
+        {
+            var edge = Ui.Picture(row, "Star" + (i + 1), shape, Middle, new Vector2((i - 1) * 118f, 0f), new Vector2(112f, 112f),
+                Palette.DarkInk.WithAlpha(0.9f));
+            return Ui.Picture(edge.GameObject, "Fill", shape, Middle, Vector2.Zero, new Vector2(94f, 94f), stars.unlit);
+        })];
+        stars.newBest = Pill(row, "NewBest", "New best!", new Vector2(-340f, 0f), 250f, Palette.ButtonRed, Palette.Ink).Transform.Parent!.GameObject;
+        stars.coins = Pill(row, "Coins", "", new Vector2(300f, 0f), 170f, Palette.HintBackdrop, Palette.Gold);
         return stars;
+    }
+
+    private static Text Pill(GameObject row, string name, string content, Vector2 position, float width, Color backing, Color ink)
+    {
+        var pill = Ui.Panel(row, name, Middle, position, new Vector2(width, 80f), backing);
+        pill.RaycastTarget = false;
+        return Ui.Label(pill.GameObject, "Text", content, Middle, Vector2.Zero, new Vector2(width - 20f, 76f), 44, ink);
     }
 }

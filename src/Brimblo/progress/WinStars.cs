@@ -16,10 +16,17 @@ public sealed class WinStars : Component
     private const float PopScale = 1.6f;
 
     public Image[] stars = [];
-    public Text? newBest;
+
+    /// <summary>"New best!" on its pill.</summary>
+    public GameObject? newBest;
+
+    /// <summary>The label of the coins' pill, which shows with it.</summary>
     public Text? coins;
+
     public Color lit = Palette.Gold;
-    public Color unlit = Palette.Locked;
+
+    /// <summary>A pale slot, plain on the dimmed track beside the gold of an earned star.</summary>
+    public Color unlit = Palette.VolumeTrack;
 
     private StarsResult _result;
 
@@ -38,8 +45,8 @@ public sealed class WinStars : Component
             star.Color = unlit;
             star.Transform.LocalScale = Vector3.One;
         }
-        newBest?.GameObject.SetActive(false);
-        coins?.GameObject.SetActive(false);
+        newBest?.SetActive(false);
+        CoinsPill()?.SetActive(false);
         yield return Wait.Seconds(FirstDelay);
         for (int i = 0; i < Math.Min(_result.Stars, stars.Length); i++)
         {
@@ -55,11 +62,13 @@ public sealed class WinStars : Component
             star.Transform.LocalScale = Vector3.One;
             yield return Wait.Seconds(StarEvery - PopSeconds);
         }
-        if (_result.NewBest) newBest?.GameObject.SetActive(true);
+        if (_result.NewBest) newBest?.SetActive(true);
         if (_result.Coins > 0 && coins is not null)
         {
             coins.Content = "+" + _result.Coins.ToString(CultureInfo.InvariantCulture);
-            coins.GameObject.SetActive(true);
+            CoinsPill()?.SetActive(true);
         }
     }
+
+    private GameObject? CoinsPill() => coins?.Transform.Parent?.GameObject;
 }
