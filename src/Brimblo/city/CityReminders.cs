@@ -7,7 +7,8 @@ namespace Brimblo.City;
 /// When the city closes (the player leaves for the runner, or the program ends in the city), plans two
 /// reminders through the game's reminders: with owned plots, one for when their payouts will have covered the
 /// cheapest thing on offer (with nothing left to buy, after an hour of payouts), and one for the gift's return
-/// while its cool-down runs. Each replaces the one planned before; the ids are kept in the store.
+/// while its cool-down runs. Each replaces the one planned before; the ids are kept in the store. While the city
+/// is open the player sees the town itself, so opening it withdraws both.
 /// </summary>
 public sealed class CityReminders : Component
 {
@@ -29,6 +30,12 @@ public sealed class CityReminders : Component
         Replace(PrefKeys.CityPayoutReminder, PayoutReminder(), NotificationIcon.Bell);
         Replace(PrefKeys.CityGiftReminder, GiftReminder(), NotificationIcon.Heart);
     }
+
+    protected override void OnCreated() => Services.Prefs.Transaction(() =>
+    {
+        Withdraw(PrefKeys.CityPayoutReminder);
+        Withdraw(PrefKeys.CityGiftReminder);
+    });
 
     protected override void OnApplicationQuit() => PlanOnce();
 
@@ -68,16 +75,17 @@ public sealed class CityReminders : Component
 
     private void Replace(string key, (int Seconds, string Message)? reminder, NotificationIcon icon)
     {
+        Withdraw(key);
+        if (reminder is not { } r) return;
+        Services.Prefs.SetInt(key, Reminders.Schedule(Services, r.Seconds, Services.AppInfo.ProductName, r.Message, icon));
+        Services.Log.Info($"City reminder in {r.Seconds} s: {r.Message}");
+    }
+
+    private void Withdraw(string key)
+    {
         var prefs = Services.Prefs;
         // Ids are never negative: anything else under the key is not one of ours.
         if (prefs.GetInt(key, -1) is var old and >= 0) Services.Notifications.Cancel(old);
-        if (reminder is not { } r)
-        {
-            prefs.SetInt(key, -1);
-            return;
-        }
-        int id = Reminders.Schedule(Services, r.Seconds, Services.AppInfo.ProductName, r.Message, icon);
-        prefs.SetInt(key, id);
-        Services.Log.Info($"City reminder in {r.Seconds} s: {r.Message}");
+        prefs.SetInt(key, -1);
     }
 }

@@ -99,4 +99,26 @@ public class CityRemindersTests
         city.Host.Load("Elsewhere"); // closing after the end plans nothing more
         Assert.Single(Planned(city));
     }
+
+    [Fact]
+    public void While_the_city_is_open_its_reminders_are_withdrawn_and_leaving_plans_them_again()
+    {
+        var city = LeftCity(prefs =>
+        {
+            Statics.PurchasePlot(0);
+            prefs.SetInt(PrefKeys.TimerForPlotReady(0), 1);
+        });
+        var planned = Assert.Single(Planned(city));
+
+        city.Host.Load(CityScene.Name);
+        city.Host.Step();
+        Assert.Empty(Planned(city));
+        city.Host.Fakes.Clock.Advance(planned.At - city.Host.Fakes.Clock.Now + TimeSpan.FromSeconds(1));
+        city.Host.RunFor(3f);
+        var toast = city.World.FindComponent<NotificationToast>()!;
+        Assert.False(toast.Panel!.ActiveSelf && toast.Message!.Content == planned.Message);
+
+        city.Host.Load("Elsewhere");
+        Assert.StartsWith("Your town earned ", Assert.Single(Planned(city)).Message);
+    }
 }
