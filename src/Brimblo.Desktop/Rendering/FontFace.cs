@@ -12,7 +12,7 @@ public sealed class FontFace : IDisposable
     private readonly FontFileMetrics _metrics;
     private readonly int[] _sizes;
     private readonly FontAtlas?[] _atlases;
-    private readonly List<Font> _loaded = [];
+    private readonly List<Texture2D> _loaded = [];
 
     /// <summary>A face of ready atlases, ordered by size.</summary>
     public FontFace(FontAtlas[] atlases)
@@ -46,19 +46,24 @@ public sealed class FontFace : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in _loaded) Raylib.UnloadFont(font);
+        foreach (var texture in _loaded) Raylib.UnloadTexture(texture);
         _loaded.Clear();
     }
 
-    private FontAtlas Rasterise(int size)
+    private unsafe FontAtlas Rasterise(int size)
     {
         // raylib warns about every tall accented capital; the atlas holds them fine.
         Font font = default;
         RaylibLog.WithoutWarnings(() => font = Raylib.LoadFontEx(_path!, size, Codepoints, Codepoints.Length));
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var atlas = FontAtlas.FromRaylib(font, _metrics);
         // raylib hands back its built-in font for a file it cannot read; that one is not ours to unload.
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) _loaded.Add(font);
-        return FontAtlas.FromRaylib(font, _metrics);
+        if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return atlas;
+        // The atlas holds the metrics; each glyph's own picture, kept beside the texture, is never read again.
+        _loaded.Add(font.Texture);
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
+        return atlas;
     }
 
     /// <summary>Latin-1 and the few typographic marks game texts use (dashes, curly quotes, bullet, ellipsis, euro).</summary>
