@@ -49,10 +49,12 @@ public static class CityProgressLayout
             home.Services.Log.Error("Plot 1's upgrade panel has no first Buy: the guide leaves it out");
             return;
         }
+        // The first Buy sits right under the panel's X: the arrow points at its left half, between the X and the
+        // title, and the Skip waits at the panel's left edge, clear of the title.
         var buy = firstBuy.GameObject.CreateChild("GuideArrow");
-        Ui.Rect(buy, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(120f, 120f));
-        Ui.Picture(buy, "Picture", arrow, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f), Palette.Gold);
-        Skip(buy, guide, GuideSteps.Upgrade, new Vector2(-150f, 10f));
+        Ui.Rect(buy, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-55f, 64f), new Vector2(100f, 100f));
+        Ui.Picture(buy, "Picture", arrow, new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), Palette.Gold);
+        Skip(buy, guide, GuideSteps.Upgrade, new Vector2(-760f, 25f));
         buy.SetActive(false);
         guide.buyArrow = buy;
     }

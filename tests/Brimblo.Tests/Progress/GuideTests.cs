@@ -106,6 +106,53 @@ public sealed class GuideTests
     }
 
     [Fact]
+    public void The_upgrade_arrow_and_its_skip_leave_the_panels_title_and_close_button_clear()
+    {
+        var city = CityGame.Open(1000);
+        city.Plots.SetDetails(0);
+        city.Plots.PurchasePlot();
+        city.Host.Step(3);
+        var arrow = city.World.FindComponent<CityGuide>()!.buyArrow!;
+        Assert.True(arrow.ActiveInHierarchy);
+
+        var panel = city.Panel(0);
+        var close = panel.Transform.Find("CloseButton")!.GameObject.GetComponent<RectTransform>()!.GetWorldRect();
+        var title = panel.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!.GetWorldRect();
+        var buy = arrow.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.GetWorldRect();
+        var picture = arrow.GetComponent<RectTransform>()!.GetWorldRect();
+        var skip = arrow.Transform.Find("SkipButton")!.GameObject.GetComponent<RectTransform>()!.GetWorldRect();
+        Assert.All([picture, skip], r => Assert.False(Overlap(r, close), $"{r} covers the X at {close}"));
+        Assert.InRange(picture.Center.X, buy.X, buy.X + buy.Width);
+        Assert.True(picture.Y >= buy.Y + buy.Height - 1f, "the arrow stands over the Buy");
+        // The title's words ("Cottage upgrades", about six tenths of its label) are centred on it; the Skip stays left of them.
+        Assert.True(skip.X + skip.Width < title.Center.X - title.Width * 0.3f, $"the Skip at {skip} reaches the title at {title}");
+    }
+
+    [Fact]
+    public void The_citys_toast_comes_in_under_its_counter_gift_and_achievements_button()
+    {
+        var city = CityGame.Open(1000);
+        city.Plots.SetDetails(0);
+        city.Plots.PurchasePlot(); // the first plot unlocks an achievement
+        city.Host.Step();
+        var toast = city.World.FindComponent<NotificationToast>()!.Panel!;
+        Assert.True(toast.ActiveInHierarchy);
+
+        var card = toast.GetComponent<RectTransform>()!.GetWorldRect();
+        var home = city.World.FindComponent<HomeController>()!;
+        var gift = city.World.Objects.Single(o => o.Name == "GiftButton");
+        foreach (var widget in (GameObject[])[home.coinText!.Transform.Parent!.GameObject, gift,
+            home.CityHomePanel!.Transform.Find("AchievementsButton")!.GameObject])
+        {
+            var rect = widget.GetComponent<RectTransform>()!.GetWorldRect();
+            Assert.False(Overlap(card, rect), $"the toast at {card} covers {widget.Name} at {rect}");
+        }
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
     public void A_skipped_arrow_does_not_come_back()
     {
         var city = CityGame.Open(0);
