@@ -134,14 +134,18 @@ public sealed partial class StartGame
         ReloadSoon();
     }
 
-    /// <summary>Win panel, next: the next material set, then the scene again, which builds the next level.</summary>
+    /// <summary>
+    /// Win panel, next: the next material set when the win moved the current level on (a replay leaves both), then
+    /// the scene again, which builds the next level.
+    /// </summary>
     public void Next_Level()
     {
         SceneSounds.Click();
         if (!BeginLeaving()) return;
         var prefs = Services.Prefs;
         int mat = prefs.GetInt(PrefKeys.CurrentMat, PrefDefaults.CurrentMat);
-        prefs.SetInt(PrefKeys.CurrentMat, mat < Background_Mats.Count - 1 ? mat + 1 : 0);
+        if (prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel) != _levelAtStart)
+            prefs.SetInt(PrefKeys.CurrentMat, mat < Background_Mats.Count - 1 ? mat + 1 : 0);
         StartSequence(ReloadAfterDelay(), nameof(LoadScene));
     }
 

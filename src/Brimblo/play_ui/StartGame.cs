@@ -78,6 +78,9 @@ public sealed partial class StartGame : Component
     /// <summary>The level number read on the first frame.</summary>
     public int Level_No;
 
+    // The current level when the scene opened: a win that moves it on moves the material set on too.
+    private int _levelAtStart;
+
     protected override void OnCreated()
     {
         Instance = this;
@@ -89,7 +92,8 @@ public sealed partial class StartGame : Component
     {
         var prefs = Services.Prefs;
         if (Coin_text is not null) Coin_text.Content = Global_Variable.Total_Coins.ToString(CultureInfo.InvariantCulture);
-        Level_No = Global_Variable._replayLevel > 0 ? Global_Variable._replayLevel : prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        _levelAtStart = prefs.GetInt(PrefKeys.CurrentLevel, PrefDefaults.CurrentLevel);
+        Level_No = Global_Variable._replayLevel > 0 ? Global_Variable._replayLevel : _levelAtStart;
         string label = "Level - " + Level_No.ToString("00", CultureInfo.InvariantCulture);
         if (LevelNo_Text is not null) LevelNo_Text.Content = label;
         if (LevelNo1_Text is not null) LevelNo1_Text.Content = label;

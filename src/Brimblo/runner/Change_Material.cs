@@ -63,7 +63,7 @@ public sealed class Change_Material : Component
             Services.Log.Error($"Material set {index} has no {what} material: {GameObject.Path} wears the first");
             index = 0;
         }
-        MeshRenderer.SharedMaterial = materials[index];
+        MeshRenderer.SharedMaterial = materials[LevelDressing.ForPlayedLevel(index, materials.Count, Services.Prefs)];
     }
 
     private static StartGame? Game() => Alive(StartGame.Instance) ? StartGame.Instance : null;

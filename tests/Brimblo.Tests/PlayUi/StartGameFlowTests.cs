@@ -61,15 +61,17 @@ public class StartGameFlowTests
     }
 
     [Theory]
-    [InlineData(0, 3, 1)]
-    [InlineData(1, 3, 2)]
-    [InlineData(2, 3, 0)] // the last material set wraps round to the first
-    [InlineData(0, 0, 0)] // no sets: stays at 0
-    public void Next_level_advances_the_material_set_once_and_reloads(int current, int sets, int next)
+    [InlineData(0, 3, true, 1)]
+    [InlineData(1, 3, true, 2)]
+    [InlineData(2, 3, true, 0)] // the last material set wraps round to the first
+    [InlineData(0, 0, true, 0)] // no sets: stays at 0
+    [InlineData(1, 3, false, 1)] // a replay's win leaves the current level, and so its set
+    public void Next_level_advances_the_material_set_once_and_reloads(int current, int sets, bool levelMovedOn, int next)
     {
         var play = PlayFixture.Start(f => f.Prefs.SetInt(PrefKeys.CurrentMat, current));
         var game = play.Game;
         game.Background_Mats = game.Background_Mats.Take(sets).ToList();
+        if (levelMovedOn) play.Fakes.Prefs.SetInt(PrefKeys.CurrentLevel, play.Fakes.Prefs.GetInt(PrefKeys.CurrentLevel, 1) + 1);
 
         game.Next_Level();
         game.Next_Level(); // a second press during the wait changes nothing

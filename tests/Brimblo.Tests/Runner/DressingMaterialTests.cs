@@ -60,6 +60,25 @@ public class DressingMaterialTests
         Assert.Equal(logged, _host.Fakes.Log.Contains($"Material set {stored} has no"));
     }
 
+    // Played in order from level 1 on the first set, level L wears set (L - 1) mod 5; a save at 37 holds set 1.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(35, 4)]
+    [InlineData(36, 0)]
+    public void A_replayed_level_wears_the_set_it_wore_when_played_in_order(int replay, int worn)
+    {
+        _host.Fakes.Prefs.SetInt(PrefKeys.CurrentLevel, 37);
+        _host.Fakes.Prefs.SetInt(PrefKeys.CurrentMat, 1);
+        Global_Variable._replayLevel = replay;
+
+        var (game, pieces) = LoadDressedLevel();
+
+        Assert.All(Worn(pieces[2]), m => Assert.Same(game.Background_Mats[worn], m));
+        Assert.All(Worn(pieces[0]), m => Assert.Same(game.Cone_Mats[worn], m));
+        Assert.Equal((replay - 1) % game.Background_Mats.Count, worn);
+    }
+
     [Fact]
     public void Without_a_controller_a_part_keeps_its_material_and_says_so()
     {
