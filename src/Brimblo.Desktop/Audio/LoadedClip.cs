@@ -17,10 +17,10 @@ internal sealed unsafe class LoadedClip : IDisposable
 
     public LoadedClip(AudioClip clip)
     {
-        var bytes = WaveFile.Encode(clip);
-        _length = bytes.Length;
+        // Written straight into native memory: a managed copy of a tune's file would be megabytes of garbage.
+        _length = WaveFile.Size(clip);
         _wav = (byte*)NativeMemory.Alloc((nuint)_length);
-        bytes.CopyTo(new Span<byte>(_wav, _length));
+        WaveFile.Encode(clip, new Span<byte>(_wav, _length));
     }
 
     /// <summary>The whole clip decoded for one-shot plays; null when raylib cannot decode it.</summary>

@@ -9,12 +9,15 @@ public static class WaveFile
     private const int HeaderBytes = 44;
     private const int BytesPerSample = 2;
 
-    public static byte[] Encode(AudioClip clip)
+    /// <summary>The length of the file <see cref="Encode"/> writes.</summary>
+    public static int Size(AudioClip clip) => HeaderBytes + clip.FrameCount * clip.Channels * BytesPerSample;
+
+    /// <summary>Writes the file into <paramref name="span"/>, of <see cref="Size"/> bytes (native memory, say: no copy of it on the managed heap).</summary>
+    public static void Encode(AudioClip clip, Span<byte> span)
     {
         var samples = clip.Samples;
         int dataBytes = samples.Length * BytesPerSample;
-        var bytes = new byte[HeaderBytes + dataBytes];
-        var span = bytes.AsSpan();
+        ArgumentOutOfRangeException.ThrowIfNotEqual(span.Length, HeaderBytes + dataBytes);
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderBytes - 8 + dataBytes);
         "WAVEfmt "u8.CopyTo(span[8..]);
@@ -33,6 +36,5 @@ public static class WaveFile
             float sample = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * BytesPerSample)..], (short)MathF.Round(sample * short.MaxValue));
         }
-        return bytes;
     }
 }

@@ -11,7 +11,8 @@ public sealed class WaveFileTests
     {
         float[] samples = [0f, 0f, 0.5f, -0.5f, 1f, -1f, 2f, -7f, float.NaN, 0.25f, 1e-6f, -0.999f];
         var clip = new AudioClip("beep", samples, channels: 2, sampleRate: 22050);
-        var bytes = WaveFile.Encode(clip);
+        var bytes = new byte[WaveFile.Size(clip)];
+        WaveFile.Encode(clip, bytes);
 
         Wave wave;
         fixed (byte* data = bytes)
