@@ -34,9 +34,8 @@ public sealed class BuiltCache
     /// <summary>The bytes made from <paramref name="recipe"/> under <paramref name="name"/> (a plain file name): read, or made by <paramref name="build"/> and kept.</summary>
     public byte[] GetOrBuild(string name, string recipe, Func<byte[]> build)
     {
-        if (_folder is null || !PlainFileName.Check(name, _log)) return build();
-        string path = Path.Combine(_folder, name + ".bin");
-        if (Read(path, recipe) is { } kept) return kept;
+        if (PathOf(name) is not { } path) return build();
+        if (Read(path, recipe) is { } kept) return kept.ToArray();
         var made = build();
         Write(path, recipe, made);
         return made;
@@ -45,11 +44,18 @@ public sealed class BuiltCache
     /// <summary><see cref="GetOrBuild"/> for samples (or anything of floats).</summary>
     public float[] GetOrBuild(string name, string recipe, Func<float[]> build)
     {
-        var bytes = GetOrBuild(name, recipe, () => MemoryMarshal.AsBytes(build().AsSpan()).ToArray());
-        return MemoryMarshal.Cast<byte, float>(bytes).ToArray();
+        // Read and written in place: a tune is megabytes, and each copy of it would be garbage on the managed heap.
+        if (PathOf(name) is not { } path) return build();
+        if (Read(path, recipe) is { } kept) return MemoryMarshal.Cast<byte, float>(kept.AsSpan()).ToArray();
+        var made = build();
+        Write(path, recipe, MemoryMarshal.AsBytes(made.AsSpan()));
+        return made;
     }
 
-    private byte[]? Read(string path, string recipe)
+    private string? PathOf(string name) =>
+        _folder is null || !PlainFileName.Check(name, _log) ? null : Path.Combine(_folder, name + ".bin");
+
+    private ArraySegment<byte>? Read(string path, string recipe)
     {
         byte[] file;
         try
@@ -68,7 +74,7 @@ public sealed class BuiltCache
     }
 
     // The payload, or why there is none: null for another recipe (an expected change, not worth a line).
-    private static (byte[]? Payload, string? Why) Open(byte[] file, byte[] recipe)
+    private static (ArraySegment<byte>? Payload, string? Why) Open(byte[] file, byte[] recipe)
     {
         var span = file.AsSpan();
         if (span.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic)
@@ -82,28 +88,30 @@ public sealed class BuiltCache
         var stored = span.Slice(HeaderBytes, recipeLength);
         var payload = span[(HeaderBytes + recipeLength)..];
         if (Checksum(stored, payload) != checksum) return (null, "is damaged (checksum)");
-        return stored.SequenceEqual(recipe) ? (payload.ToArray(), null) : (null, null);
+        return stored.SequenceEqual(recipe) ? (new ArraySegment<byte>(file, HeaderBytes + recipeLength, payloadLength), null) : (null, null);
     }
 
-    private void Write(string path, string recipe, byte[] payload)
+    private void Write(string path, string recipe, ReadOnlySpan<byte> payload)
     {
         if (Volatile.Read(ref _writeFailed) != 0) return;
         var recipeBytes = Encoding.UTF8.GetBytes(recipe);
-        var file = new byte[HeaderBytes + recipeBytes.Length + payload.Length];
-        var span = file.AsSpan();
-        BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], FormatVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(span[8..], recipeBytes.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(span[12..], payload.Length);
-        BinaryPrimitives.WriteUInt64LittleEndian(span[16..], Checksum(recipeBytes, payload));
-        recipeBytes.CopyTo(span[HeaderBytes..]);
-        payload.CopyTo(span[(HeaderBytes + recipeBytes.Length)..]);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], recipeBytes.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], payload.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(recipeBytes, payload));
         // A unique temporary name, moved over the file: a reader never sees half a file, nor do two writers meet.
         string temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(_folder!);
-            File.WriteAllBytes(temporary, file);
+            using (var file = File.Create(temporary))
+            {
+                file.Write(header);
+                file.Write(recipeBytes);
+                file.Write(payload);
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
