@@ -33,8 +33,8 @@ public static class CoolDownLayout
         countdown.buttonIndex = GiftButtonIndex;
         countdown.coolDownSeconds = CityPrices.GiftCoolDownSeconds;
         resting.GameObject.SetActive(false);
-        var button = Ui.Button(buttonLayer, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -120f),
-            new Vector2(280f, 110f), Palette.Gold, 48);
+        var button = Ui.GoldButton(buttonLayer, "GiftButton", $"Gift +{CityPrices.GiftCoins}", new Vector2(0f, 1f), new Vector2(170f, -120f),
+            new Vector2(280f, 110f), 48);
         countdown.gift = button.GameObject;
         var gift = button.GameObject.AddComponent<GiftButton>();
         gift.coins = CityPrices.GiftCoins;

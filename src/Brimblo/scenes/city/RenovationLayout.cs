@@ -19,10 +19,8 @@ public static class RenovationLayout
         pill.RaycastTarget = false;
         offer.tierObject = pill.GameObject;
         offer.tierText = Ui.Label(pill.GameObject, "Text", "", Middle, Vector2.Zero, new Vector2(290f, 64f), 44, Palette.Gold);
-        offer.offerButton = Ui.Button(homePanel, "RenovateButton", RenovationOffer.Caption, Bottom, new Vector2(0f, 480f),
-            new Vector2(760f, 130f), Palette.Gold, 60);
-        // White on gold hardly reads.
-        offer.offerButton.GameObject.GetComponentInChildren<Text>()!.Color = Palette.DarkInk;
+        offer.offerButton = Ui.GoldButton(homePanel, "RenovateButton", RenovationOffer.Caption, Bottom, new Vector2(0f, 480f),
+            new Vector2(760f, 130f), 60);
         offer.prompt = Prompt(offer.GameObject, canvas);
         offer.offerButton.OnClick.AddListener(offer.prompt.Open);
         return offer;

@@ -76,6 +76,15 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A gold button with a dark caption: white on gold hardly reads.</summary>
+    public static Button GoldButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position,
+        Vector2 size, int fontSize)
+    {
+        var button = Button(parent, name, caption, anchor, position, size, Palette.Gold, fontSize);
+        button.GameObject.GetComponentInChildren<Text>()!.Color = Palette.DarkInk;
+        return button;
+    }
+
     /// <summary>A horizontal slider with a track, a fill and a handle.</summary>
     public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
         Color track, Color fill)
