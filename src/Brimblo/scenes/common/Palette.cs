@@ -22,6 +22,9 @@ public static class Palette
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
     public static readonly Color SliderTrack = Color.FromBytes(255, 255, 255, 70);
 
+    /// <summary>The runner's progress bar over the sky: dense and dark, so its gold fill stands out.</summary>
+    public static readonly Color ProgressTrack = Color.FromBytes(70, 80, 110, 235);
+
     /// <summary>A slider's track on a light card.</summary>
     public static readonly Color VolumeTrack = Color.FromBytes(205, 210, 225);
     public static readonly Color TrackLine = Color.FromBytes(236, 196, 150);

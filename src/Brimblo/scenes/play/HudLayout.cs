@@ -15,13 +15,17 @@ public static class HudLayout
         var progress = panel.CreateChild("Progress");
         Ui.Rect(progress, top, top, new Vector2(-90f, -120f), new Vector2(640f, 130f));
         game.LevelNo1_Text = Ui.OverScene(Ui.Label(progress, "Level", "Level - 01", top, new Vector2(0f, -30f), new Vector2(640f, 60f), 46, Palette.Ink));
+        // A dense bar in a dark frame, and a knob with a dark ring: the sky and its clouds are pale behind them.
+        Ui.Panel(progress, "Edge", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(612f, 46f), Palette.DarkInk).RaycastTarget = false;
         var slider = Ui.Slider(progress, "Slider", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 34f),
-            Palette.SliderTrack, Palette.Gold);
+            Palette.ProgressTrack, Palette.Gold);
         // A bar to watch, not to drag: presses on it go on to the steering.
         slider.GetComponent<Image>()!.RaycastTarget = false;
         var handle = slider.HandleRect!.GetComponent<Image>()!;
         handle.Texture = disc;
+        handle.Color = Palette.DarkInk;
         handle.RaycastTarget = false;
+        Ui.Picture(handle.GameObject, "Face", disc, new Vector2(0.5f), Vector2.Zero, new Vector2(38f, 38f), Palette.Paper);
         game.Player_Slider = slider;
         Ui.CoinCounter(panel, "Coins", new Vector2(1f, 1f), new Vector2(-170f, -120f), disc);
         game.PlayPanel = panel;
