@@ -31,6 +31,23 @@ public sealed class GuideTests
         Assert.False(StartRun(host).GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, true)]
+    [InlineData(37, false, true)]
+    [InlineData(37, true, false)]
+    public void The_steering_hint_shows_until_a_level_is_won_and_while_the_hand_is_still_to_show(int level, bool handShown, bool hint)
+    {
+        var host = GameHost.Create();
+        host.Fakes.Resources.Set("Level_" + level, Shipped.Load("Level_" + level)!);
+        host.Fakes.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        if (handShown) GuideSteps.Done(host.Fakes.Prefs, GuideSteps.Drag);
+        SavedTime.Write(host.Fakes.Prefs, host.Fakes.Clock, PrefKeys.LastTime, host.Fakes.Clock.Now);
+
+        StartRun(host);
+        Assert.Equal(hint, StartGame.Instance!.widgets!.SteerHint.ActiveSelf);
+    }
+
     [Fact]
     public void The_city_button_pulses_once_the_coins_cover_the_first_plot_and_no_more_after_a_visit()
     {

@@ -45,10 +45,11 @@ public static class PlayScene
         game.GameObject.AddComponent<MenuFocus>().MainButton = new PanelKeys(game).MainButton;
         SkinShop.Wire(canvas, menu.Skins);
         LerpScale.SlideIntoPlace(start.Title, rise: 400f);
-        // The one steering hint of a run: it shows through the countdown and the first seconds of rolling.
+        // The steering hint of the first runs: it shows through the countdown and the first seconds of rolling.
         var steerHint = Ui.OverScene(Ui.Label(game.PlayPanel!, "SteerHint", "<   drag to steer   >", new Vector2(0.5f, 0.2f), Vector2.Zero,
             new Vector2(900f, 90f), 56, Palette.Ink));
         steerHint.GameObject.AddComponent<AutoHide>().waitTime = 5f;
+        steerHint.GameObject.AddComponent<Progress.SteerHint>();
         game.widgets = new PlayWidgets(start, outcome, menu, DailyRewardPanel.Build(world, canvas, disc), steerHint.GameObject);
 
         var sounds = GameSounds.AddSoundManager(world.CreateObject("SoundManager"));
