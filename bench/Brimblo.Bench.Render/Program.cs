@@ -10,9 +10,8 @@ using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 // Frame cost of the scene renderer (and the UI renderer) beside a bare raylib program drawing the same meshes.
-// Run under xvfb-run; "--screenshot FILE" also saves one frame of the renderer with shadows and widgets.
-const int Width = 540;
-const int Height = 960;
+// Run under xvfb-run; "--screenshot FILE" also saves one frame of the renderer with shadows and widgets;
+// "--width N --height N" sets the window (540 x 960 unless given), as the game's own options do.
 const int WarmupFrames = 60;
 const int MeasuredFrames = 500;
 // "city" first measures the city scene instead (CityBench).
@@ -20,10 +19,14 @@ bool city = args.Length > 0 && args[0] == "city";
 string[] options = city ? args[1..] : args;
 int rounds = options.Length > 0 && int.TryParse(options[0], out var r) ? r : 3;
 string? screenshot = options.SkipWhile(a => a != "--screenshot").Skip(1).FirstOrDefault();
+int Option(string name, int fallback) =>
+    int.TryParse(options.SkipWhile(a => a != name).Skip(1).FirstOrDefault(), out var value) && value > 0 ? value : fallback;
+int width = Option("--width", 540);
+int height = Option("--height", 960);
 
 CAllocator.KeepHeapForGl();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(Width, Height, "Brimblo render bench");
+Raylib.InitWindow(width, height, "Brimblo render bench");
 if (city)
 {
     CityBench.Run(rounds, screenshot);
@@ -37,7 +40,7 @@ var materials = BenchScene.CreateMaterials();
 GameObject canvas = null!;
 host.Register("Bench", world => canvas = BenchScene.Build(world, objects, materials)).Load("Bench");
 var world = host.World;
-world.ScreenSize = new Vector2(Width, Height);
+world.ScreenSize = new Vector2(width, height);
 var log = host.Fakes.Log;
 
 var scene = new SceneRenderer(world, log);
@@ -123,7 +126,7 @@ for (int round = 0; round < rounds; round++)
     }
 }
 
-Console.WriteLine($"{Width} x {Height}, {BenchScene.RendererCount} mesh renderers, {MeasuredFrames} frames per run, {rounds} rounds");
+Console.WriteLine($"{width} x {height}, {BenchScene.RendererCount} mesh renderers, {MeasuredFrames} frames per run, {rounds} rounds");
 Console.WriteLine("ms per frame: median of the rounds' medians (each round's median) | median of the rounds' 95th percentiles | bytes allocated per frame");
 for (int q = 0; q < qualities.Length; q++)
 {
