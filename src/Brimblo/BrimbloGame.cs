@@ -1,5 +1,3 @@
-using Brimblo.Progress;
-
 namespace Brimblo;
 
 /// <summary>Puts the game into a world: starts the static state afresh, binds it to the world's services and registers the scenes.</summary>
@@ -15,14 +13,10 @@ public static class BrimbloGame
         Global_Variable.Bind(world.Services.Prefs, world.Services.Log);
         // A pad's B is the back key everywhere the back key is heard.
         world.Input.SetPadKey(PadButton.B, Key.Back);
-        ProgressRecorder.Listen(world.Services.Prefs, world.Services.Log);
+        SceneNames.StartGoals(world);
         // A scene that fails to build gives way to the splash, which starts the game again.
         world.Scenes.FallbackScene = SceneNames.First;
         foreach (var (name, build) in SceneNames.Builders)
-            world.Scenes.Register(name, w =>
-            {
-                build(w);
-                ProgressScenes.AddTo(name, w);
-            });
+            world.Scenes.Register(name, build);
     }
 }

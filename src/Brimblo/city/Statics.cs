@@ -103,7 +103,8 @@ public static class Statics
 
     private static IPreferenceStore Store => Global_Variable.Store;
 
-    private static string PlotKey(int plotID) =>
+    /// <summary>The store key that tells whether plot <paramref name="plotID"/> is owned (built once for the seven plots).</summary>
+    public static string PlotKey(int plotID) =>
         plotID >= 0 && plotID < s_plotKeys.Length ? s_plotKeys[plotID] : PrefKeys.PlotPurchased(plotID);
 
     /// <summary>The group key of a prop-group index; the empty text outside 0..30.</summary>

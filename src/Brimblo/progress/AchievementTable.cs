@@ -1,5 +1,3 @@
-using Brimblo.City;
-
 namespace Brimblo.Progress;
 
 /// <summary>
@@ -19,29 +17,31 @@ public static class AchievementTable
         new("stars-40", "Star gazer", "Get 3 stars on 40 levels", static p => Counter.Read(p, ProgressKeys.ThreeStarLevels), 40, 400),
         new("streak-10", "Spotless", "Win 10 levels in a row without a knock-out", static p => Counter.Read(p, ProgressKeys.BestWinStreak), 10, 100),
         new("comeback", "Never give up", "Win a level after a continue", static p => Counter.Read(p, ProgressKeys.WinsAfterContinue), 1, 30),
-        new("plot-1", "Home owner", "Buy your first plot", static p => PlotsOwned(p, PropGroupIndex.PlotCount), 1, 30),
-        new("plots-4", "City builder", "Own plots 1 to 4", static p => PlotsOwned(p, PlotPurchaseManager.FirstSetPlots), PlotPurchaseManager.FirstSetPlots, 100),
-        new("plots-7", "Town planner", "Own all seven plots", static p => PlotsOwned(p, PropGroupIndex.PlotCount), PropGroupIndex.PlotCount, 500),
-        new("groups-31", "Every last bench", "Buy all 31 upgrades", GroupsOwned, PropGroupIndex.Count, 1000),
+        new("plot-1", "Home owner", "Buy your first plot", static p => PlotsOwned(p, Town.Plots), 1, 30),
+        new("plots-4", "City builder", "Own plots 1 to 4", static p => PlotsOwned(p, Town.FirstSetPlots), Town.FirstSetPlots, 100),
+        new("plots-7", "Town planner", "Own all seven plots", static p => PlotsOwned(p, Town.Plots), Town.Plots, 500),
+        new("groups-31", "Every last bench", "Buy all 31 upgrades", GroupsOwned, Town.Groups, 1000),
         new("renovate-1", "Renovated the town", "Renovate the town once it is complete", static p => p.GetInt(PrefKeys.TownTier, PrefDefaults.TownTier), 1, 1000),
         new("skin-1", "New look", "Buy your first skin", SkinsOwned, 1, 30),
         new("skins-all", "Wardrobe", "Own every skin", SkinsOwned, BallSkins.Count - 1, 300),
         new("daily-7", "Regular", "Claim seven daily rewards", static p => Counter.Read(p, ProgressKeys.DailyRewards), 7, 100),
     ];
 
+    private static TownFacts Town => SceneNames.Town;
+
     private static int PlotsOwned(IPreferenceStore prefs, int plots)
     {
         int owned = 0;
         for (int plot = 0; plot < plots; plot++)
-            if (prefs.GetInt(PrefKeys.PlotPurchased(plot), Statics.defaultPurchaseStatus) != Statics.defaultPurchaseStatus) owned++;
+            if (Town.PlotOwned(prefs, plot)) owned++;
         return owned;
     }
 
     private static int GroupsOwned(IPreferenceStore prefs)
     {
         int owned = 0;
-        for (int group = 0; group < PropGroupIndex.Count; group++)
-            if (prefs.GetInt(Statics.GetKey(group), Statics.defaultPurchasedPropGroupNumber) != Statics.defaultPurchasedPropGroupNumber) owned++;
+        for (int group = 0; group < Town.Groups; group++)
+            if (Town.GroupOwned(prefs, group)) owned++;
         return owned;
     }
 

@@ -1,5 +1,3 @@
-using Brimblo.City;
-
 namespace Brimblo.Progress;
 
 /// <summary>
@@ -15,17 +13,18 @@ public sealed class CityGuide : Component
     /// <summary>The arrow over the first Buy, shown only while that row is.</summary>
     public GameObject? buyArrow;
 
-    /// <summary>Its pop-ups hide the lot's arrow while one is open.</summary>
-    public HomeController? home;
+    /// <summary>True while a pop-up covers the town: the lot's arrow hides then.</summary>
+    public Func<bool>? popUpOpen;
 
     protected override void OnFirstFrame() => GuideSteps.Done(Services.Prefs, GuideSteps.City);
 
     protected override void OnFrame()
     {
         var prefs = Services.Prefs;
-        if (!GuideSteps.IsDone(prefs, GuideSteps.Lot) && Statics.IsPlotPurchased(0)) GuideSteps.Done(prefs, GuideSteps.Lot);
-        if (!GuideSteps.IsDone(prefs, GuideSteps.Upgrade) && Statics.IsPurchased(Statics.GetKey(0))) GuideSteps.Done(prefs, GuideSteps.Upgrade);
-        Show(lotArrow, !GuideSteps.IsDone(prefs, GuideSteps.Lot) && !PopUpOpen());
+        var town = SceneNames.Town;
+        if (!GuideSteps.IsDone(prefs, GuideSteps.Lot) && town.PlotOwned(prefs, 0)) GuideSteps.Done(prefs, GuideSteps.Lot);
+        if (!GuideSteps.IsDone(prefs, GuideSteps.Upgrade) && town.GroupOwned(prefs, 0)) GuideSteps.Done(prefs, GuideSteps.Upgrade);
+        Show(lotArrow, !GuideSteps.IsDone(prefs, GuideSteps.Lot) && popUpOpen?.Invoke() != true);
         Show(buyArrow, GuideSteps.IsDone(prefs, GuideSteps.Lot) && !GuideSteps.IsDone(prefs, GuideSteps.Upgrade));
     }
 
@@ -34,14 +33,6 @@ public sealed class CityGuide : Component
     {
         SceneSounds.Click();
         GuideSteps.Done(Services.Prefs, step);
-    }
-
-    private bool PopUpOpen()
-    {
-        if (home is null) return false;
-        foreach (var popUp in home.popUps)
-            if (popUp is { ActiveInHierarchy: true }) return true;
-        return home.CityHomePanel is { ActiveInHierarchy: false };
     }
 
     private static void Show(GameObject? arrow, bool shown)

@@ -1,32 +1,31 @@
 using System.Numerics;
-using Brimblo.City;
 
 namespace Brimblo.Progress;
 
 /// <summary>What the goals add to the city: an Achievements button on the home screen, under the gift, and its panel.</summary>
 public static class CityProgressLayout
 {
-    public static ProgressWidgets? Build(HomeController home)
+    public static ProgressWidgets? Build(World world, CityGoalAnchors? city)
     {
-        if (home.CityHomePanel is not { } panel || panel.Transform.Parent?.GameObject is not { } canvas ||
+        if (city?.HomePanel is not { } panel || panel.Transform.Parent?.GameObject is not { } canvas ||
             canvas.GetComponent<Canvas>() is not { } surface)
         {
-            home.Services.Log.Error("The city has no home panel on a canvas: no achievements panel");
+            world.Services.Log.Error("The city has no home panel on a canvas: no achievements panel");
             return null;
         }
         var button = Ui.Button(panel, "AchievementsButton", "Achievements", new Vector2(0f, 1f), new Vector2(190f, -240f),
             new Vector2(320f, 100f), Palette.ButtonOrange, 38);
         var card = ProgressCard.Build(canvas, "AchievementsPanel", "Achievements", panel);
         button.OnClick.AddListener(card.Panel.GetComponent<PanelOverlay>()!.Open);
-        Guide(home, canvas);
+        Guide(world, city, canvas);
         return new ProgressWidgets(button, AchievementsPanel.Build(card, surface), null, null, null, null, null);
     }
 
     // The arrows over plot 1's lot and over the first Buy of its upgrade panel, each with its Skip.
-    private static void Guide(HomeController home, GameObject canvas)
+    private static void Guide(World world, CityGoalAnchors city, GameObject canvas)
     {
-        var guide = home.World.CreateObject("CityGuide").AddComponent<CityGuide>();
-        guide.home = home;
+        var guide = world.CreateObject("CityGuide").AddComponent<CityGuide>();
+        guide.popUpOpen = city.PopUpOpen;
         var arrow = GuideShapes.Arrow();
 
         var layer = Ui.Screen(canvas, "GuideLayer", shown: true);
@@ -36,17 +35,12 @@ public static class CityProgressLayout
         var rect = Ui.Rect(widget, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(150f, 150f), new Vector2(0.5f, 0f));
         Ui.Picture(widget, "Picture", arrow, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 150f), Palette.Gold);
         Skip(widget, guide, GuideSteps.Lot, new Vector2(150f, 40f));
-        var follow = lot.AddComponent<ScreenFollow>();
-        var plot = CityCatalogue.Plots[0];
-        follow.worldPoint = plot.LotCentre + new Vector3(0f, plot.TapHeight, 0f);
-        follow.widget = rect;
+        city.FollowLot(lot, rect);
         guide.lotArrow = lot;
 
-        var firstBuy = home.World.Components.OfType<UI_Prop_Setter>().SelectMany(s => s.propUpgradePanelData)
-            .FirstOrDefault(r => r.assetType == AssetType.Plot1 && r.propGroup == PropGroup.PropGroup1).upgradeButton;
-        if (firstBuy is null)
+        if (city.FirstBuy is not { } firstBuy)
         {
-            home.Services.Log.Error("Plot 1's upgrade panel has no first Buy: the guide leaves it out");
+            world.Services.Log.Error("Plot 1's upgrade panel has no first Buy: the guide leaves it out");
             return;
         }
         // The first Buy sits right under the panel's X: the arrow points at its left half, between the X and the

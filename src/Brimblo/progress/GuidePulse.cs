@@ -1,5 +1,3 @@
-using Brimblo.City;
-
 namespace Brimblo.Progress;
 
 /// <summary>
@@ -54,5 +52,5 @@ public sealed class GuidePulse : Component
 
     private static bool Due(IPreferenceStore prefs) =>
         !GuideSteps.IsDone(prefs, GuideSteps.City) && Statistics.Wins(prefs) >= 1 &&
-        Global_Variable.Total_Coins >= CityCatalogue.Plots[0].Price && !Statics.IsPlotPurchased(0);
+        Global_Variable.Total_Coins >= SceneNames.Town.FirstPlotPrice && !SceneNames.Town.PlotOwned(prefs, 0);
 }

@@ -1,22 +1,27 @@
 using System.Numerics;
-using Brimblo.City;
 
 namespace Brimblo.Progress;
 
 /// <summary>
 /// Adds the goals to the scenes the registry builds: the play-time counter and the achievement toast in
-/// both halves, and the panels of each. The scenes themselves know nothing of it.
+/// both halves, and the panels of each. The scenes themselves know nothing of it; the registry hands over what the
+/// city's part hangs on.
 /// </summary>
 public static class ProgressScenes
 {
     /// <summary>Where the city's toast card stands from the top of the screen: its top edge under the Achievements button.</summary>
     public static readonly Vector2 CityToastPosition = new(0f, -430f);
 
-    /// <summary>Adds what belongs to <paramref name="scene"/> to the freshly built <paramref name="world"/>.</summary>
-    public static void AddTo(string scene, World world)
+    /// <summary>Adds the runner's goals to a freshly built play scene.</summary>
+    public static void AddToPlay(World world) =>
+        Add(world, city: false, () => world.FindComponent<StartGame>() is { } game ? PlayProgressLayout.Build(game) : null);
+
+    /// <summary>Adds the city's goals to a freshly built city, hung on <paramref name="anchors"/>.</summary>
+    public static void AddToCity(World world, CityGoalAnchors? anchors) =>
+        Add(world, city: true, () => CityProgressLayout.Build(world, anchors));
+
+    private static void Add(World world, bool city, Func<ProgressWidgets?> layout)
     {
-        bool city = scene == CityScene.Name;
-        if (scene != SceneNames.Play && !city) return;
         var holder = world.CreateObject("Progress");
         var playTime = holder.AddComponent<PlayTimeCounter>();
         playTime.key = city ? ProgressKeys.CitySeconds : ProgressKeys.RunnerSeconds;
@@ -26,8 +31,6 @@ public static class ProgressScenes
         // changes: its toast comes in under them.
         if (city && toast.Panel?.GetComponent<RectTransform>() is { } card) card.AnchoredPosition = CityToastPosition;
         holder.AddComponent<AchievementToaster>().toast = toast;
-        holder.AddComponent<ProgressHolder>().widgets = city
-            ? world.FindComponent<HomeController>() is { } home ? CityProgressLayout.Build(home) : null
-            : world.FindComponent<StartGame>() is { } game ? PlayProgressLayout.Build(game) : null;
+        holder.AddComponent<ProgressHolder>().widgets = layout();
     }
 }

@@ -1,4 +1,4 @@
-namespace Brimblo.Progress;
+namespace Brimblo;
 
 /// <summary>The first-time guide's steps, each shown once: its key in the store holds 1 once it is done (or was skipped).</summary>
 public static class GuideSteps

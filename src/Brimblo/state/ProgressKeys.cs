@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brimblo.Progress;
+namespace Brimblo;
 
 /// <summary>The store keys of the goals: best stars per level, counters, unlocked achievements; the guide's steps ("Guide_" keys) are in <see cref="GuideSteps"/>.</summary>
 public static class ProgressKeys
