@@ -6,6 +6,9 @@ namespace Brimblo.Platform.Scene;
 /// Behaviour attached to a scene object. The world calls the overridable hooks in the order of
 /// the frame loop; a component that overrides none of the per-frame hooks costs nothing per frame.
 /// </summary>
+// Hooks and named sequences are found by reflection on the concrete type, so a trimmed or
+// ahead-of-time build keeps every component's methods.
+[DynamicallyAccessedMembers(ComponentHooks.Methods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brimblo.Platform.Scene;
 
 /// <summary>
@@ -111,6 +113,7 @@ public sealed class SceneManager
     }
 
     // Builds a scene; on a throw takes down what it built and returns what went wrong.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The failing method only names the fault in the log; a build without its metadata leaves it out.")]
     private string? Build(string name)
     {
         var scene = new SceneInstance(name);
