@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Brimblo.Platform.Scene;
 
 /// <summary>
@@ -113,7 +111,6 @@ public sealed class SceneManager
     }
 
     // Builds a scene; on a throw takes down what it built and returns what went wrong.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The failing method only names the fault in the log; a build without its metadata leaves it out.")]
     private string? Build(string name)
     {
         var scene = new SceneInstance(name);
@@ -128,7 +125,7 @@ public sealed class SceneManager
         {
             _world.Unload(scene);
             Active = null;
-            return $"{e.GetType().Name}: {e.Message}" + (e.TargetSite is { } at ? $" in {at.DeclaringType?.Name}.{at.Name}" : "");
+            return $"{e.GetType().Name}: {e.Message}" + (ThrowSite.Of(e) is { } at ? $" in {at}" : "");
         }
     }
 }

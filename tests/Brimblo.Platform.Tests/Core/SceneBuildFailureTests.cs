@@ -33,7 +33,7 @@ public class SceneBuildFailureTests
         Assert.Equal(["fallback"], _host.World.Objects.Select(o => o.Name));
         Assert.DoesNotContain(_journal, line => line.StartsWith("half", StringComparison.Ordinal));
         var error = Assert.Single(Errors);
-        Assert.Contains("Scene Broken failed to build (InvalidOperationException: no level", error.Text);
+        Assert.Contains("Scene Broken failed to build (InvalidOperationException: no level in SceneBuildFailureTests.Broken)", error.Text);
         Assert.Contains("goes back to First", error.Text);
         Assert.Null(_host.World.Scenes.Unshowable);
         _host.Step();
