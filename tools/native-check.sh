@@ -42,12 +42,20 @@ run_started=$SECONDS
 "$program" --headless --data-dir "$data" --autoplay --pref Total_Coins=1000000 --seconds 300 --report - \
   >"$work/report.json" 2>"$work/headless.err" || { cat "$work/headless.err"; fail "the headless run ended with an error"; }
 report=$(cat "$work/report.json")
+# A fault the game catches (a component or a listener that throws, as code whose reflection data a native build
+# left out would) is logged and play goes on: a clean run logs no error or warning.
+clean_log() {
+  local line
+  line=$(grep -m 1 -E '^[0-9-]+ [0-9:.]+ (ERROR|WARN) ' "$1" || true)
+  [ -z "$line" ] || fail "the $2 logged: ${line#* * }"
+}
 field() { grep -o "\"$1\":[0-9.]*" <<<"$report" | head -n 1 | cut -d: -f2; }
 [ -n "$(field gameSeconds)" ] || fail "no report: $report"
 grep -q "CityScene loaded" "$data/brimblo.log" || fail "the bot never reached the city"
 [ "$(field levelsWon)" -ge 1 ] || fail "no level won"
 [ "$(field coinsSpentInCity)" -gt 0 ] || fail "nothing bought in the city"
 [ -s "$data/prefs.db" ] || fail "no store in the data folder"
+clean_log "$data/brimblo.log" "headless run"
 echo "native-check: headless: $(field gameSeconds) game seconds in $((SECONDS - run_started)) s, $(field levelsWon) levels won," \
   "level $(field level), $(field plotsOwned) plots and $(field groupsOwned) upgrades bought in the city"
 
@@ -109,6 +117,7 @@ window_run || window_run || { cat "$work/window.out"; fail "the window run exite
 [ "$(stat -c %s "$picture")" -gt 20000 ] || fail "the picture of the window is blank"
 clicks=$(grep -o "[0-9]* quick clicks came and went" "$work/window/brimblo.log" | cut -d' ' -f1)
 [ "${clicks:-0}" -eq 1 ] || fail "${clicks:-0} of 1 quick click counted"
+clean_log "$work/window/brimblo.log" "window run"
 report=$(cat "$work/window.json")
 [ "$(field coins)" -ge 100 ] || fail "the quick click did not claim the daily reward: $report"
 music="no sound device here, no music made"
