@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brimblo.Platform.Physics;
 
@@ -49,6 +50,8 @@ internal static class BoxBoxTest
     }
 
     /// <summary>False when <paramref name="axis"/> separates the boxes; otherwise keeps the axis of least overlap.</summary>
+    // Inlined, as a just-in-time build does by itself: fifteen calls a box pair, each passing two boxes and two vectors.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Probe(in OrientedBox a, in OrientedBox b, Vector3 between, Vector3 axis,
         ref float best, ref Vector3 bestAxis, bool isEdge)
     {

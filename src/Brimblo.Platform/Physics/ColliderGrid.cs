@@ -23,8 +23,9 @@ internal sealed class ColliderGrid
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _aside = [];
-    // Sized past the busiest spot of any shipped level, so that no query in play has to grow it.
-    private readonly List<Collider> _found = new(256);
+    // Sized past the busiest spot of any shipped level, so that no query in play has to grow it. An array of the
+    // exact type written through a span: a list's stores check the collider's type against the array's each time.
+    private Collider[] _found = new Collider[256];
     private int _query;
 
     /// <summary>
@@ -67,25 +68,26 @@ internal sealed class ColliderGrid
 
     /// <summary>
     /// The binned colliders whose cells the x-z box from <paramref name="minX"/>, <paramref name="minZ"/> to
-    /// <paramref name="maxX"/>, <paramref name="maxZ"/> touches, each once, in the order they were created;
-    /// null when the box covers too many cells to be worth it.
+    /// <paramref name="maxX"/>, <paramref name="maxZ"/> touches, each once, in the order they were created (valid
+    /// until the next query); false when the box covers too many cells to be worth it.
     /// </summary>
-    public List<Collider>? Near(float minX, float minZ, float maxX, float maxZ)
+    public bool TryNear(float minX, float minZ, float maxX, float maxZ, out ReadOnlySpan<Collider> found)
     {
-        if (!TryCells(minX, minZ, maxX, maxZ, out var cells)) return null;
-        _found.Clear();
+        found = default;
+        if (!TryCells(minX, minZ, maxX, maxZ, out var cells)) return false;
         int query = ++_query;
-        foreach (var collider in _aside) Take(collider, query);
+        int count = Take(CollectionsMarshal.AsSpan(_aside), query, 0);
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                foreach (var collider in list) Take(collider, query);
+                if (_cells.TryGetValue(Key(x, z), out var list)) count = Take(CollectionsMarshal.AsSpan(list), query, count);
             }
         }
-        SortById(CollectionsMarshal.AsSpan(_found));
-        return _found;
+        var taken = _found.AsSpan(0, count);
+        SortById(taken);
+        found = taken;
+        return true;
     }
 
     // A query mostly finds a few colliders, nearly in order already: an insertion sort is quickest for those.
@@ -106,11 +108,22 @@ internal sealed class ColliderGrid
         }
     }
 
-    private void Take(Collider collider, int query)
+    // Adds the colliders this query has not found yet after the `count` found so far; returns the new count.
+    private int Take(ReadOnlySpan<Collider> colliders, int query, int count)
     {
-        if (collider.GridQuery == query) return;
-        collider.GridQuery = query;
-        _found.Add(collider);
+        var found = _found.AsSpan();
+        foreach (var collider in colliders)
+        {
+            if (collider.GridQuery == query) continue;
+            collider.GridQuery = query;
+            if (count == found.Length)
+            {
+                Array.Resize(ref _found, count * 2);
+                found = _found.AsSpan();
+            }
+            found[count++] = collider;
+        }
+        return count;
     }
 
     private void Insert(Collider collider, bool aside, GridCells cells)

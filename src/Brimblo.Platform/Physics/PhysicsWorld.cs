@@ -65,15 +65,16 @@ public sealed class PhysicsWorld
     }
 
     // The colliders a ray could hit: those binned where its path lies, or all when the path is too long.
-    private List<Collider> Along(Ray ray, float maxDistance)
+    private ReadOnlySpan<Collider> Along(Ray ray, float maxDistance)
     {
         Sync();
         var start = ray.Origin;
         var end = ray.GetPoint(maxDistance);
         // The margin covers rounding of the hit point against the cells.
         const float Margin = 0.05f;
-        return _grid.Near(MathF.Min(start.X, end.X) - Margin, MathF.Min(start.Z, end.Z) - Margin,
-            MathF.Max(start.X, end.X) + Margin, MathF.Max(start.Z, end.Z) + Margin) ?? _colliders;
+        return _grid.TryNear(MathF.Min(start.X, end.X) - Margin, MathF.Min(start.Z, end.Z) - Margin,
+            MathF.Max(start.X, end.X) + Margin, MathF.Max(start.Z, end.Z) + Margin, out var near)
+            ? near : CollectionsMarshal.AsSpan(_colliders);
     }
 
     /// <summary>A ray cast straight down from <paramref name="from"/>.</summary>
@@ -196,11 +197,10 @@ public sealed class PhysicsWorld
         {
             if (!first.IsActiveAndEnabled) continue;
             var bounds = first.Bounds;
-            var near = _grid.Near(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z);
-            int count = near?.Count ?? _colliders.Count;
-            for (int n = 0; n < count; n++)
+            var near = _grid.TryNear(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, out var found)
+                ? found : CollectionsMarshal.AsSpan(_colliders);
+            foreach (var second in near)
             {
-                var second = near is null ? _colliders[n] : near[n];
                 if (second == first || second.Body == first.Body || (second.Body is not null && second.Id < first.Id)) continue;
                 if (!second.IsActiveAndEnabled || !bounds.Overlaps(second.Bounds)) continue;
                 if (!NarrowPhase.Test(first, second, out var contact)) continue;

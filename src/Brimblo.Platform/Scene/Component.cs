@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Brimblo.Platform.Scene;
 
@@ -15,7 +16,12 @@ public abstract class Component
     private GameObject? _gameObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    // Inlined (with the throw out of line), as a just-in-time build does by itself: nearly every hook asks for it.
+    public GameObject GameObject
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _gameObject ?? NotAttached();
+    }
 
     public Transform Transform => GameObject.Transform;
 
@@ -176,4 +182,7 @@ public abstract class Component
             World.Invoke(this, static c => c.RunDisabled());
         }
     }
+
+    [DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached.");
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Brimblo.Platform.Scene;
@@ -76,9 +78,12 @@ public sealed class GameObject
     }
 
     /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
+    // Inlined, so the type test is against the caller's own type: a native build otherwise tests through the
+    // shared code of every reference type, slowly. Nothing is added or removed while it looks.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in CollectionsMarshal.AsSpan(_components))
         {
             if (c is T match && !c.IsRemoved) return match;
         }

@@ -80,25 +80,51 @@ public sealed class SteeringPlanner
 
     // The cheapest bin within reach of `from`, with the cost of the step there. Nearer steps are
     // tried first, so a tie stays nearer to where the figure is.
+    // The best so far lives in locals and the steps stop at the track's edges: this loop is most of the bot's
+    // time, and a native build compiles writes through `best` and the edge tests at every step as they stand.
     private static float Cheapest(float[] costs, int from, int reach, out int best)
     {
-        best = from;
-        float lowest = costs[from];
-        var steps = StepCosts;
-        for (int step = 1; step <= reach; step++)
+        ReadOnlySpan<float> here = costs.AsSpan(0, RouteLanes.BinCount);
+        ReadOnlySpan<float> steps = StepCosts.AsSpan(0, RouteLanes.BinCount);
+        int bestBin = from;
+        float lowest = here[from];
+        int bothSides = Math.Min(reach, Math.Min(from, RouteLanes.BinCount - 1 - from));
+        for (int step = 1; step <= bothSides; step++)
         {
-            int left = from - step, right = from + step;
-            if (left >= 0 && costs[left] + steps[step] < lowest)
+            float left = here[from - step] + steps[step];
+            if (left < lowest)
             {
-                lowest = costs[left] + steps[step];
-                best = left;
+                lowest = left;
+                bestBin = from - step;
             }
-            if (right < RouteLanes.BinCount && costs[right] + steps[step] < lowest)
+            float right = here[from + step] + steps[step];
+            if (right < lowest)
             {
-                lowest = costs[right] + steps[step];
-                best = right;
+                lowest = right;
+                bestBin = from + step;
             }
         }
+        // Past one edge only the other side is left.
+        int leftReach = Math.Min(reach, from), rightReach = Math.Min(reach, RouteLanes.BinCount - 1 - from);
+        for (int step = bothSides + 1; step <= leftReach; step++)
+        {
+            float left = here[from - step] + steps[step];
+            if (left < lowest)
+            {
+                lowest = left;
+                bestBin = from - step;
+            }
+        }
+        for (int step = bothSides + 1; step <= rightReach; step++)
+        {
+            float right = here[from + step] + steps[step];
+            if (right < lowest)
+            {
+                lowest = right;
+                bestBin = from + step;
+            }
+        }
+        best = bestBin;
         return lowest;
     }
 

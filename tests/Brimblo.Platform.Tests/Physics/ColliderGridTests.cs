@@ -78,6 +78,7 @@ public class ColliderGridTests
     [Theory]
     [InlineData(6)]      // few: sorted in place
     [InlineData(120)]    // many: the general sort
+    [InlineData(300)]    // more than the found colliders' first storage holds
     public void A_query_finds_each_collider_once_in_creation_order_after_moves_between_cells(int count)
     {
         var boxes = Enumerable.Range(0, count).Select(i => _scene.Box("b" + i, new Vector3(i % 12 * 2f, 0f, i / 12 * 2f))).ToList();
@@ -90,9 +91,9 @@ public class ColliderGridTests
             grid.Update(boxes[i], boxes[i].Bounds, onBody: false);
         }
 
-        var found = grid.Near(-10f, -10f, 40f, 40f)!;
+        Assert.True(grid.TryNear(-4f, -4f, 40f, 56f, out var found));
 
-        Assert.Equal(boxes.Select(b => b.Id), found.Select(c => c.Id));
+        Assert.Equal(boxes.Select(b => b.Id), found.ToArray().Select(c => c.Id));
     }
 
     [Fact]
