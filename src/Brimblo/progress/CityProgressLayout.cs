@@ -26,7 +26,7 @@ public static class CityProgressLayout
     {
         var guide = world.CreateObject("CityGuide").AddComponent<CityGuide>();
         guide.popUpOpen = city.PopUpOpen;
-        var arrow = GuideShapes.Arrow();
+        var arrow = GuideShapes.Arrow;
 
         var layer = Ui.Screen(canvas, "GuideLayer", shown: true);
         var lot = layer.CreateChild("LotArrow");

@@ -15,22 +15,29 @@ public static class GuideShapes
         }
     }
 
-    /// <summary>A hand with its first finger up: palm, finger and thumb.</summary>
-    public static Texture2D Hand(int size = 96) => Draw("hand", size,
+    private const int Size = 96;
+
+    // Built with every play and city scene, and nothing draws on them once drawn: each is drawn once per run.
+    private static readonly Lazy<Texture2D> s_hand = new(() => Draw("hand", Size,
     [
         new(new(0.5f, 0.6f), new(0.5f, 0.86f), 0.08f),
         new(new(0.46f, 0.22f), new(0.56f, 0.42f), 0.17f),
         new(new(0.36f, 0.36f), new(0.22f, 0.5f), 0.07f),
         new(new(0.64f, 0.46f), new(0.64f, 0.52f), 0.07f),
-    ]);
+    ]));
 
-    /// <summary>An arrow pointing down: a shaft and the two sides of its head.</summary>
-    public static Texture2D Arrow(int size = 96) => Draw("arrow", size,
+    private static readonly Lazy<Texture2D> s_arrow = new(() => Draw("arrow", Size,
     [
         new(new(0.5f, 0.9f), new(0.5f, 0.2f), 0.08f),
         new(new(0.5f, 0.14f), new(0.24f, 0.42f), 0.08f),
         new(new(0.5f, 0.14f), new(0.76f, 0.42f), 0.08f),
-    ]);
+    ]));
+
+    /// <summary>A hand with its first finger up: palm, finger and thumb (shared: nothing may draw on it).</summary>
+    public static Texture2D Hand => s_hand.Value;
+
+    /// <summary>An arrow pointing down: a shaft and the two sides of its head (shared: nothing may draw on it).</summary>
+    public static Texture2D Arrow => s_arrow.Value;
 
     private static Texture2D Draw(string name, int size, Capsule[] parts)
     {

@@ -37,7 +37,7 @@ public sealed class LevelListPanel : Component
     {
         var panel = card.Panel.AddComponent<LevelListPanel>();
         int visible = (int)(ProgressCard.BodyHeight / RowHeight);
-        var star = Patterns.Star();
+        var star = Patterns.SharedStar;
         var rects = new RectTransform[visible + 1];
         panel.tiles = new LevelTile[visible + 1][];
         for (int r = 0; r <= visible; r++)

@@ -48,7 +48,7 @@ public static class PlayProgressLayout
         var anchor = new Vector2(0.5f, 0.2f);
         var hand = layer.CreateChild("Hand");
         var place = Ui.Rect(hand, anchor, anchor, new Vector2(0f, 190f), new Vector2(190f, 190f));
-        var shape = GuideShapes.Hand();
+        var shape = GuideShapes.Hand;
         Ui.Picture(hand, "Shadow", shape, new Vector2(0.5f), new Vector2(7f, -7f), new Vector2(190f, 190f), Palette.DarkInk.WithAlpha(0.45f));
         Ui.Picture(hand, "Picture", shape, new Vector2(0.5f), Vector2.Zero, new Vector2(190f, 190f), Palette.Ink);
         Ui.OverScene(Ui.Label(layer, "Keys", "or use Left / Right", anchor, new Vector2(0f, -80f), new Vector2(800f, 70f), 48, Palette.Ink));
@@ -62,7 +62,7 @@ public static class PlayProgressLayout
     {
         var row = win.CreateChild("Stars");
         Ui.Rect(row, Middle, Middle, new Vector2(0f, -228f), new Vector2(1000f, 110f));
-        var shape = Patterns.Star();
+        var shape = Patterns.SharedStar;
         var stars = row.AddComponent<WinStars>();
         stars.stars = [.. Enumerable.Range(0, StarRule.MaxStars).Select(i =>
         {

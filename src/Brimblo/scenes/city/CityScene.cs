@@ -20,7 +20,7 @@ public static class CityScene
         camera.zoomRotation = CityLayout.ZoomInEuler;
         var plots = CityPlots.Build(world, town.Kit);
         CityTraffic.Build(world, town.Kit);
-        var disc = Patterns.Disc();
+        var disc = Patterns.SharedDisc;
         var canvas = Ui.Canvas(world, "Canvas");
         // The timer displays lie under every panel; their info views and the away report over them all.
         var timerLayer = Ui.Screen(canvas, "TimerDisplays", shown: true);

@@ -4,6 +4,16 @@ namespace Brimblo;
 /// <summary>Textures made in code, so the game ships no image files for its patterns.</summary>
 public static class Patterns
 {
+    // The same in every build of a scene, and nothing draws on them once drawn: each is drawn once per run.
+    private static readonly Lazy<Texture2D> s_disc = new(() => Disc());
+    private static readonly Lazy<Texture2D> s_star = new(() => Star());
+
+    /// <summary>The interface's <see cref="Disc"/>, drawn once per run and shared by every scene: nothing may draw on it.</summary>
+    public static Texture2D SharedDisc => s_disc.Value;
+
+    /// <summary>The <see cref="Star"/> of the win panel, the level list and the rate prompt, drawn once per run and shared: nothing may draw on it.</summary>
+    public static Texture2D SharedStar => s_star.Value;
+
     /// <summary>Diagonal stripes of two colours: what tells an obstacle apart from the track by more than colour.</summary>
     public static Texture2D Stripes(Color a, Color b, int size = 64, int width = 8)
     {

@@ -12,9 +12,6 @@ public static class OutcomePanelLayout
 {
     private static readonly Vector2 Middle = new(0.5f);
 
-    // The rate prompt's star is the same in every build of the play scene: drawn once per run.
-    private static readonly Lazy<Texture2D> s_star = new(() => Patterns.Star());
-
     public static OutcomePanelWidgets Build(GameObject canvas, StartGame game, Texture2D disc)
     {
         var (win, next, city, won) = Win(canvas, disc);
@@ -72,7 +69,7 @@ public static class OutcomePanelLayout
         Ui.Label(card, "Title", "Enjoying Brimblo?", top, new Vector2(0f, -120f), new Vector2(820f, 120f), 80, Palette.CardInk);
         var stars = card.CreateChild("Stars");
         Ui.Rect(stars, top, top, new Vector2(0f, -290f), new Vector2(700f, 130f));
-        var star = s_star.Value;
+        var star = Patterns.SharedStar;
         for (int i = 0; i < 5; i++)
             Ui.Picture(stars, "Star", star, Middle, new Vector2((i - 2) * 135f, 0f), new Vector2(120f, 120f), Palette.Gold);
         Ui.Label(card, "Message", "Give us five stars\nand help the game grow!", top, new Vector2(0f, -450f), new Vector2(780f, 120f), 48, Palette.CardInk);

@@ -22,7 +22,7 @@ public static class PlayScene
         var skins = BallSkins.Shared;
         var balls = Shapes.Material("Player", Color.White, skins.Textures[0]);
         var templates = new LevelTemplates(new LevelMaterials());
-        var disc = Patterns.Disc();
+        var disc = Patterns.SharedDisc;
 
         var game = world.CreateObject("GameController").AddComponent<StartGame>();
         game.Player_Mat = balls;

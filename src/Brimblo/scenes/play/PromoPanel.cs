@@ -16,6 +16,9 @@ public static class PromoPanel
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 CardSize = new(340f, 620f);
 
+    // The same in every build of the play scene, and nothing draws on it: drawn once per run.
+    private static readonly Lazy<Texture2D> s_playSign = new(() => PlaySign(96));
+
     public static CustomAds Build(World world, GameObject startPanel)
     {
         var panel = startPanel.CreateChild("PromoPanel");
@@ -40,7 +43,7 @@ public static class PromoPanel
         // A round badge on the card's corner.
         var close = Ui.Button(panel, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(68f, 68f),
             Palette.ButtonRed, 38);
-        ((Platform.UI.Image)close.TargetGraphic!).Texture = Patterns.Disc();
+        ((Platform.UI.Image)close.TargetGraphic!).Texture = Patterns.SharedDisc;
         close.OnClick.AddListener(() =>
         {
             SceneSounds.Click();
@@ -65,7 +68,7 @@ public static class PromoPanel
         var video = area.GameObject;
         var player = video.AddComponent<VideoPlayer>();
         player.Texture = still;
-        var sign = Ui.Picture(video, "PlaySign", PlaySign(96), Middle, Vector2.Zero, new Vector2(120f, 120f), Color.White);
+        var sign = Ui.Picture(video, "PlaySign", s_playSign.Value, Middle, Vector2.Zero, new Vector2(120f, 120f), Color.White);
         var signs = video.AddComponent<PromoPlaySign>();
         signs.Player = player;
         signs.Sign = sign.GameObject;
