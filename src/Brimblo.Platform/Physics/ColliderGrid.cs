@@ -104,7 +104,8 @@ internal sealed class ColliderGrid
             var collider = found[i];
             int j = i - 1;
             for (; j >= 0 && found[j].Id > collider.Id; j--) found[j + 1] = found[j];
-            found[j + 1] = collider;
+            // Most are in place already: no store then (each store of a reference costs a write barrier).
+            if (j + 1 != i) found[j + 1] = collider;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brimblo.Platform.Rendering;
 
 /// <summary>
@@ -153,6 +155,9 @@ public sealed class Texture2D : IDisposable
 
     public override string ToString() => Name;
 
+    // This and ToByte are inlined into SetPixel, as a just-in-time build does by itself: pictures drawn in code set
+    // every pixel, and a native build otherwise makes a call for the index and one for each channel.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int PixelIndex(int x, int y)
     {
         RequirePixels();
@@ -170,5 +175,6 @@ public sealed class Texture2D : IDisposable
             throw new InvalidOperationException($"Texture {Name} holds an encoded image; only the host decodes its pixels.");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 }
