@@ -63,7 +63,7 @@ internal sealed unsafe class BareRenderer : IDisposable
         }
         Models = new Matrix4x4[objects.Length];
 
-        _lit = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        _lit = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(LitFeatures.All), LitShaderSource.Fragment(LitFeatures.All));
         _depth = Raylib.LoadShaderFromMemory(DepthShaderSource.Vertex, DepthShaderSource.Fragment);
         _lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_lit, "instanceTransform");
         _depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_depth, "instanceTransform");

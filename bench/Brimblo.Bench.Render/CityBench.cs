@@ -41,13 +41,16 @@ internal static class CityBench
         var skyColor = new Color((byte)(sky.R * 255), (byte)(sky.G * 255), (byte)(sky.B * 255), (byte)255);
         bool capture = false;
         long drawBytes = 0;
+        // The parts of the frame: the whole city, the city without its widgets, only the widgets over the sky.
+        bool drawScene = true;
+        bool drawUi = true;
         world.Draw = () =>
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(skyColor);
-            scene.Draw();
-            ui.Draw();
+            if (drawScene) scene.Draw();
+            if (drawUi) ui.Draw();
             if (capture) Capture(screenshot!);
             Raylib.EndDrawing();
             drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -73,6 +76,12 @@ internal static class CityBench
         var items = renderers.Select(r => new BareItem(r.Shape, Array.IndexOf(materials, r.DrawnMaterial ?? fallback))).ToArray();
         using var bare = new BareRenderer(items, materials, world,
             BareView.Of(Camera.Main(world)!, world.FindComponent<DirectionalLight>()!));
+        void Empty()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(skyColor);
+            Raylib.EndDrawing();
+        }
         void Bare(ShadowQuality quality)
         {
             for (int i = 0; i < renderers.Length; i++) bare.Models[i] = BareView.Model(renderers[i].Transform.LocalToWorld);
@@ -80,7 +89,7 @@ internal static class CityBench
         }
 
         ShadowQuality[] qualities = [ShadowQuality.All, ShadowQuality.Off];
-        var results = new Dictionary<string, List<(double Median, double P95, double Bytes)>>();
+        var results = new Dictionary<string, List<(double Median, double P95, double Bytes, double Cpu)>>();
         var drawn = new Dictionary<string, double>();
         var allocating = new Dictionary<string, int>();
         var times = new FrameTimes(MeasuredFrames);
@@ -92,6 +101,15 @@ internal static class CityBench
                 Measure($"{quality,-4} city", Frame);
                 Measure($"{quality,-4} bare", () => Bare(quality));
             }
+            // Where a frame goes: the widgets alone, the world alone, and the floor of any frame in this window,
+            // clearing it and showing it.
+            world.Rendering.Shadows = qualities[0];
+            (drawScene, drawUi) = (false, true);
+            Measure("widgets only", Frame);
+            (drawScene, drawUi) = (true, false);
+            Measure("no widgets", Frame);
+            (drawScene, drawUi) = (true, true);
+            Measure("empty window", Empty);
         }
 
         Console.WriteLine($"city: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {renderers.Length} visible mesh renderers, " +
@@ -99,7 +117,7 @@ internal static class CityBench
         foreach (var (name, runs) in results)
         {
             Console.WriteLine($"{name}  median {Median(runs.Select(r => r.Median)):F2} ({string.Join(" / ", runs.Select(r => r.Median.ToString("F2")))})"
-                + $"  p95 {Median(runs.Select(r => r.P95)):F2}  bytes/frame {runs.Max(r => r.Bytes):F1} (drawing {drawn[name]:F1})"
+                + $"  p95 {Median(runs.Select(r => r.P95)):F2}  cpu {Median(runs.Select(r => r.Cpu)):F1}  bytes/frame {runs.Max(r => r.Bytes):F1} (drawing {drawn[name]:F1})"
                 + $"  frames that allocated {allocating[name]} of {MeasuredFrames}");
         }
         foreach (var quality in qualities)
@@ -115,6 +133,7 @@ internal static class CityBench
             drawBytes = 0;
             int frames = 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 long frameStart = GC.GetAllocatedBytesForCurrentThread();
@@ -123,11 +142,12 @@ internal static class CityBench
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 if (GC.GetAllocatedBytesForCurrentThread() != frameStart) frames++;
             }
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / MeasuredFrames;
             double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
             drawn[name] = Math.Max(drawn.GetValueOrDefault(name), (double)drawBytes / MeasuredFrames);
             allocating[name] = Math.Max(allocating.GetValueOrDefault(name), frames);
             if (!results.TryGetValue(name, out var runs)) results[name] = runs = [];
-            runs.Add((times.Percentile(0.5), times.Percentile(0.95), bytes));
+            runs.Add((times.Percentile(0.5), times.Percentile(0.95), bytes, cpu));
         }
     }
 

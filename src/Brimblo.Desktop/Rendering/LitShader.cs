@@ -1,94 +1,100 @@
 using System.Numerics;
-using Brimblo.Platform.Rendering;
 using Brimblo.Platform.Services;
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Brimblo.Desktop.Rendering;
 
-/// <summary>The lit shader with its uniform locations, set per frame (light, fog, shadows) and per surface.</summary>
+/// <summary>
+/// The lit shader: the frame's light, fog and shadows, and per surface the program compiled with only what that
+/// surface needs (made on first use and kept), which gets the frame's uniforms when it first draws in a frame.
+/// </summary>
 public sealed class LitShader : IDisposable
 {
-    private readonly ShaderProgram _program;
-    private readonly int _surfaceColor;
-    private readonly int _surfaceFlags;
-    private readonly int _uvTransform;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _eyePosition;
-    private readonly int _fogColor;
-    private readonly int _fogRange;
-    private readonly int _lightViewProjection;
-    private readonly int _shadowParams;
-    private readonly int _shadowNormalOffset;
+    private readonly ILog _log;
+    private readonly LitProgram?[] _programs = new LitProgram?[(int)LitFeatures.All + 1];
+    private LitProgram? _current;
+    // Raised by every change of the frame's uniforms; a program older than it is given them again.
+    private int _frameVersion;
+    private Vector3 _towardLight, _lightColor, _ambient, _eye;
+    private Vector3 _fogColor, _fogRange;
+    private bool _fog;
+    private Texture2D _shadowMap;
+    private Matrix4x4 _lightViewProjection;
+    private Vector4 _shadowParams;
+    private float _shadowNormalOffset;
 
-    public LitShader(ILog log)
-    {
-        _program = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment, log);
-        _surfaceColor = _program.Location("surfaceColor");
-        _surfaceFlags = _program.Location("surfaceFlags");
-        _uvTransform = _program.Location("uvTransform");
-        _lightDirection = _program.Location("lightDirection");
-        _lightColor = _program.Location("lightColor");
-        _ambientColor = _program.Location("ambientColor");
-        _eyePosition = _program.Location("eyePosition");
-        _fogColor = _program.Location("fogColor");
-        _fogRange = _program.Location("fogRange");
-        _lightViewProjection = _program.Location("lightViewProjection");
-        _shadowParams = _program.Location("shadowParams");
-        _shadowNormalOffset = _program.Location("shadowNormalOffset");
-    }
-
-    public Shader Shader => _program.Shader;
+    public LitShader(ILog log) => _log = log;
 
     /// <summary>Light and ambient; <paramref name="towardLight"/> in raylib space, colour already times intensity.</summary>
     public void SetLight(Vector3 towardLight, Vector3 color, Vector3 ambient, Vector3 eye)
     {
-        Set(_lightDirection, towardLight, ShaderUniformDataType.Vec3);
-        Set(_lightColor, color, ShaderUniformDataType.Vec3);
-        Set(_ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Set(_eyePosition, eye, ShaderUniformDataType.Vec3);
+        (_towardLight, _lightColor, _ambient, _eye) = (towardLight, color, ambient, eye);
+        _frameVersion++;
     }
 
     public void SetFog(bool enabled, Vector3 color, float start, float end)
     {
-        Set(_fogColor, color, ShaderUniformDataType.Vec3);
         float span = MathF.Max(end - start, 1e-3f);
-        Set(_fogRange, new Vector3(start, 1f / span, enabled ? 1f : 0f), ShaderUniformDataType.Vec3);
+        (_fog, _fogColor, _fogRange) = (enabled, color, new Vector3(start, 1f / span, enabled ? 1f : 0f));
+        _frameVersion++;
     }
 
     /// <summary>No shadows this frame; the shadow slot gets <paramref name="white"/> so it samples something valid.</summary>
     public void SetNoShadows(Texture2D white)
     {
-        _program.SetTexture(MaterialMapIndex.Metalness, white);
-        Set(_shadowParams, new Vector4(-1f, 0f, 0f, 0f), ShaderUniformDataType.Vec4);
+        (_shadowMap, _shadowParams) = (white, new Vector4(-1f, 0f, 0f, 0f));
+        _frameVersion++;
     }
 
     /// <summary>Shadows from <paramref name="depthMap"/>, rendered with <paramref name="lightViewProjection"/> (row vectors).</summary>
     public void SetShadows(Texture2D depthMap, in Matrix4x4 lightViewProjection, bool soft, float strength, float depthBias,
         float normalOffset)
     {
-        _program.SetTexture(MaterialMapIndex.Metalness, depthMap);
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, ClipSpace.ToRaylib(lightViewProjection));
-        Set(_shadowParams, new Vector4(soft ? 1f : 0f, strength, depthBias, 1f / depthMap.Width), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _shadowNormalOffset, normalOffset, ShaderUniformDataType.Float);
+        _shadowMap = depthMap;
+        _lightViewProjection = ClipSpace.ToRaylib(lightViewProjection);
+        _shadowParams = new Vector4(soft ? 1f : 0f, strength, depthBias, 1f / depthMap.Width);
+        _shadowNormalOffset = normalOffset;
+        _frameVersion++;
     }
 
-    /// <summary>What the next draws look like: colour, texture, its scale and offset, and how it is lit.</summary>
-    public void SetSurface(Vector4 color, Texture2D texture, Vector2 scale, Vector2 offset, bool lit, bool receivesShadows,
-        bool transparent)
+    /// <summary>What the next draws look like: colour, texture (<paramref name="textured"/> when it is the surface's own), its scale and offset, and how it is lit.</summary>
+    public void SetSurface(Vector4 color, Texture2D texture, bool textured, Vector2 scale, Vector2 offset, bool lit,
+        bool receivesShadows, bool transparent)
     {
-        _program.SetTexture(MaterialMapIndex.Albedo, texture);
-        Set(_surfaceColor, color, ShaderUniformDataType.Vec4);
-        Set(_uvTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Set(_surfaceFlags, new Vector3(lit ? 1f : 0f, receivesShadows ? 1f : 0f, transparent ? 1f : 0f), ShaderUniformDataType.Vec3);
+        var program = Program(FeaturesFor(textured, lit, receivesShadows));
+        if (program.FrameVersion != _frameVersion)
+        {
+            program.SetLight(_towardLight, _lightColor, _ambient, _eye);
+            program.SetFog(_fogColor, _fogRange);
+            program.SetShadows(_shadowMap, _lightViewProjection, _shadowParams, _shadowNormalOffset);
+            program.FrameVersion = _frameVersion;
+        }
+        program.SetSurface(color, texture, new Vector4(scale, offset.X, offset.Y),
+            new Vector3(lit ? 1f : 0f, receivesShadows ? 1f : 0f, transparent ? 1f : 0f));
+        _current = program;
     }
 
-    public void Draw(Mesh mesh, Matrix4x4[] raylibTransforms, int count) => _program.Draw(mesh, raylibTransforms, count);
+    /// <summary>Draws with the program of the last <see cref="SetSurface"/>.</summary>
+    public void Draw(Mesh mesh, Matrix4x4[] raylibTransforms, int count) => _current?.Draw(mesh, raylibTransforms, count);
 
-    public void Dispose() => _program.Dispose();
+    public void Dispose()
+    {
+        foreach (var program in _programs) program?.Dispose();
+    }
 
-    private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged =>
-        Raylib.SetShaderValue(Shader, location, value, type);
+    // What this frame's settings and the surface leave to compute: the white texel, an unlit surface's light, the
+    // shadows of a frame without them or of a surface that receives none, and fog that is off all cost nothing.
+    private LitFeatures FeaturesFor(bool textured, bool lit, bool receivesShadows)
+    {
+        var features = LitFeatures.None;
+        if (textured) features |= LitFeatures.Texture;
+        if (lit) features |= LitFeatures.Lighting;
+        if (lit && receivesShadows && _shadowParams.X >= 0f)
+            features |= _shadowParams.X > 0.5f ? LitFeatures.SoftShadows : LitFeatures.HardShadows;
+        if (_fog) features |= LitFeatures.Fog;
+        return features;
+    }
+
+    private LitProgram Program(LitFeatures features) => _programs[(int)features] ??= new LitProgram(features, _log);
 }

@@ -160,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
         var color = material.Color;
         var texture = material.MainTexture is { } main ? Textures.Get(main) : Textures.White;
         lit.SetSurface(new Vector4(color.R, color.G, color.B, material.Transparent ? color.A : 1f), texture,
-            material.TextureScale, material.TextureOffset, lit: !material.Unlit, receivesShadows, material.Transparent);
+            textured: material.MainTexture is not null, material.TextureScale, material.TextureOffset, lit: !material.Unlit, receivesShadows, material.Transparent);
     }
 
     // With fogBound, no further than the fog's end, where nothing more can be seen.
