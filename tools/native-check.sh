@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks the native Linux build: publishes linux-x64 as the README says (compiled ahead of time by the ILCompiler
 # package and linked by gcc), checks the folder, lets the bot play it headless through the runner and into the city
-# and checks its report, moves its save out and back in through --export-save and --import-save, then opens its
+# and checks its report, plays a level downloaded from tools/Brimblo.LevelServer on 127.0.0.1, moves its save out
+# and back in through --export-save and --import-save, then opens its
 # window once on a virtual screen, claims the daily reward with a quick click and saves a picture of the window.
 # Needs gcc, xvfb-run and xdotool. Usage: tools/native-check.sh [PICTURE.png]
 set -euo pipefail
@@ -12,7 +13,8 @@ fail() { echo "native-check: FAILED: $*" >&2; exit 1; }
 for tool in gcc xvfb-run xdotool; do command -v "$tool" >/dev/null || fail "$tool is not installed"; done
 
 work=$(mktemp -d /tmp/brimblo-native-XXXXXX)
-trap 'rm -rf "$work"' EXIT
+server=
+trap '[ -z "$server" ] || kill "$server" 2>/dev/null; rm -rf "$work"' EXIT
 picture=$(realpath -m "${1:-$work/window.png}")
 kept=${1:+picture $picture}
 
@@ -70,6 +72,34 @@ if [ "$(summary "$jit")" = "$(summary "$report")" ]; then
 else
   echo "native-check: the just-in-time build's run of the same ends otherwise: $(summary "$jit") against $(summary "$report")"
 fi
+
+# Levels from the level server in tools/ (the web client in a native program): its level 1 is the shipped level 5,
+# which the game must play.
+levels=$work/levels
+mkdir -p "$levels"
+cp src/Brimblo/resources/Level_*.txt src/Brimblo/resources/total_level.txt "$levels/"
+cp "$levels/Level_5.txt" "$levels/Level_1.txt"
+dotnet build tools/Brimblo.LevelServer -c Release -v q -nologo >"$work/server-build.log" 2>&1 \
+  || { tail -20 "$work/server-build.log"; fail "building the level server"; }
+dotnet tools/Brimblo.LevelServer/bin/Release/net10.0/Brimblo.LevelServer.dll --folder "$levels" \
+  --urls http://127.0.0.1:0 >"$work/server.log" 2>&1 &
+server=$!
+for i in $(seq 300); do grep -qs "^Serving" "$work/server.log" && break; kill -0 "$server" 2>/dev/null || break; sleep 0.1; done
+url=$(grep -o 'http://127\.0\.0\.1:[0-9]*' "$work/server.log" | head -n 1)
+[ -n "$url" ] || { cat "$work/server.log"; fail "the level server did not start"; }
+pieces() { grep -o "Level 1 built: [0-9]* pieces" "$1" | head -n 1 | cut -d' ' -f4 || true; }
+mkdir -p "$work/level-file" "$work/online"
+"$program" --headless --data-dir "$work/level-file" --level-file "$levels/Level_1.txt" --seconds 2 >/dev/null 2>&1 \
+  || fail "--level-file with the shipped level 5 ended with an error"
+expected=$(pieces "$work/level-file/brimblo.log")
+[ -n "$expected" ] && [ "$expected" != "$(pieces "$data/brimblo.log")" ] || fail "level 5 is not told apart from level 1"
+"$program" --headless --data-dir "$work/online" --level-server "$url" --seconds 3 >/dev/null 2>"$work/online.err" \
+  || { cat "$work/online.err"; fail "the run with the level server ended with an error"; }
+clean_log "$work/online/brimblo.log" "run with the level server"
+[ "$(pieces "$work/online/brimblo.log")" = "$expected" ] \
+  || fail "the level server's level 1 was not played: $(grep -m 3 -E "Web request|Level 1" "$work/online/brimblo.log" || true)"
+kill "$server" 2>/dev/null || true
+echo "native-check: levels: downloaded from the level server at $url, its level 1 played ($expected pieces)"
 
 # The save, out and into a fresh data folder; a damaged file is refused with exit code 2 and changes nothing.
 "$program" --data-dir "$data" --export-save "$work/save.json" >"$work/export.out" 2>&1 \
