@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Brimblo;
 
 /// <summary>
@@ -71,60 +73,65 @@ public sealed class SteeringPlanner
         for (int stage = stages - 1; stage >= 0; stage--)
         {
             var marks = lanes.Row(first + stage);
-            for (int bin = 0; bin < RouteLanes.BinCount; bin++)
-                _here[bin] = StandCosts[marks[bin]][bin] + Cheapest(_ahead, bin, reach, out _);
+            CheapestFromEvery(_ahead, _here, reach);
+            for (int bin = 0; bin < RouteLanes.BinCount; bin++) _here[bin] += StandCosts[marks[bin]][bin];
             (_ahead, _here) = (_here, _ahead);
             if (stage < _rows.Length) _ahead.AsSpan().CopyTo(_rows[stage]);
         }
     }
 
+    // What Cheapest gives for every bin at once, without the bin: the least of the same sums, taken a step length at
+    // a time across all bins (four at a time where the processor can), so the same costs come out in far less time.
+    private static void CheapestFromEvery(float[] costs, float[] lowest, int reach)
+    {
+        costs.AsSpan().CopyTo(lowest);
+        for (int step = 1; step <= reach; step++)
+        {
+            float stepCost = StepCosts[step];
+            int count = RouteLanes.BinCount - step;
+            // A step to the left lands on the bin `step` lower, one to the right on the bin `step` higher.
+            LowerTo(lowest.AsSpan(step, count), costs.AsSpan(0, count), stepCost);
+            LowerTo(lowest.AsSpan(0, count), costs.AsSpan(step, count), stepCost);
+        }
+    }
+
+    // lowest[i] = the least of itself and costs[i] + stepCost.
+    private static void LowerTo(Span<float> lowest, ReadOnlySpan<float> costs, float stepCost)
+    {
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var add = Vector128.Create(stepCost);
+            for (; i <= lowest.Length - Vector128<float>.Count; i += Vector128<float>.Count)
+            {
+                var sum = Vector128.Create(costs.Slice(i, Vector128<float>.Count)) + add;
+                Vector128.Min(Vector128.Create((ReadOnlySpan<float>)lowest.Slice(i, Vector128<float>.Count)), sum).CopyTo(lowest[i..]);
+            }
+        }
+        for (; i < lowest.Length; i++) lowest[i] = MathF.Min(lowest[i], costs[i] + stepCost);
+    }
+
     // The cheapest bin within reach of `from`, with the cost of the step there. Nearer steps are
     // tried first, so a tie stays nearer to where the figure is.
-    // The best so far lives in locals and the steps stop at the track's edges: this loop is most of the bot's
-    // time, and a native build compiles writes through `best` and the edge tests at every step as they stand.
     private static float Cheapest(float[] costs, int from, int reach, out int best)
     {
-        ReadOnlySpan<float> here = costs.AsSpan(0, RouteLanes.BinCount);
-        ReadOnlySpan<float> steps = StepCosts.AsSpan(0, RouteLanes.BinCount);
-        int bestBin = from;
-        float lowest = here[from];
-        int bothSides = Math.Min(reach, Math.Min(from, RouteLanes.BinCount - 1 - from));
-        for (int step = 1; step <= bothSides; step++)
+        best = from;
+        float lowest = costs[from];
+        var steps = StepCosts;
+        for (int step = 1; step <= reach; step++)
         {
-            float left = here[from - step] + steps[step];
-            if (left < lowest)
+            int left = from - step, right = from + step;
+            if (left >= 0 && costs[left] + steps[step] < lowest)
             {
-                lowest = left;
-                bestBin = from - step;
+                lowest = costs[left] + steps[step];
+                best = left;
             }
-            float right = here[from + step] + steps[step];
-            if (right < lowest)
+            if (right < RouteLanes.BinCount && costs[right] + steps[step] < lowest)
             {
-                lowest = right;
-                bestBin = from + step;
+                lowest = costs[right] + steps[step];
+                best = right;
             }
         }
-        // Past one edge only the other side is left.
-        int leftReach = Math.Min(reach, from), rightReach = Math.Min(reach, RouteLanes.BinCount - 1 - from);
-        for (int step = bothSides + 1; step <= leftReach; step++)
-        {
-            float left = here[from - step] + steps[step];
-            if (left < lowest)
-            {
-                lowest = left;
-                bestBin = from - step;
-            }
-        }
-        for (int step = bothSides + 1; step <= rightReach; step++)
-        {
-            float right = here[from + step] + steps[step];
-            if (right < lowest)
-            {
-                lowest = right;
-                bestBin = from + step;
-            }
-        }
-        best = bestBin;
         return lowest;
     }
 
