@@ -2,8 +2,8 @@
 # Checks the native Linux build: publishes linux-x64 as the README says (compiled ahead of time by the ILCompiler
 # package and linked by gcc), checks the folder, lets the bot play it headless through the runner and into the city
 # and checks its report, plays a level downloaded from tools/Brimblo.LevelServer on 127.0.0.1, moves its save out
-# and back in through --export-save and --import-save, then opens its
-# window once on a virtual screen, claims the daily reward with a quick click and saves a picture of the window.
+# and back in through --export-save and --import-save, then opens its window once on a virtual screen, claims the
+# daily reward with a quick click and saves a picture of the window.
 # Needs gcc, xvfb-run and xdotool. Usage: tools/native-check.sh [PICTURE.png]
 set -euo pipefail
 cd "$(dirname "$0")/.."
