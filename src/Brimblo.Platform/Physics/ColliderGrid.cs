@@ -5,7 +5,8 @@ namespace Brimblo.Platform.Physics;
 /// <summary>
 /// Colliders binned by their world box into square cells across x and z, so contact searches and ray
 /// casts try only the colliders near them. A collider is binned again only after its world shape changed, and
-/// leaves a cell in constant time: it knows its slot in each cell's list.
+/// leaves a cell in constant time: it knows its slot in each cell's list. Those kept aside (on bodies, or too big
+/// for cells) are listed in the order they were created.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -22,6 +23,7 @@ internal sealed class ColliderGrid
     private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
+    // In creation order, so every query reads them as they stand: few join or leave, every query reads them all.
     private readonly List<Collider> _aside = [];
     // Sized past the busiest spot of any shipped level, so that no query in play has to grow it. An array of the
     // exact type written through a span: a list's stores check the collider's type against the array's each time.
@@ -50,8 +52,8 @@ internal sealed class ColliderGrid
         collider.GridStamp = -1;
         if (collider.GridAside)
         {
-            var last = TakeOut(_aside, collider.AsideSlot);
-            if (last != collider) last.AsideSlot = collider.AsideSlot;
+            _aside.RemoveAt(collider.AsideSlot);
+            NumberAside(collider.AsideSlot);
             return;
         }
         var cells = collider.GridCells;
@@ -67,16 +69,16 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>
-    /// The binned colliders whose cells the x-z box from <paramref name="minX"/>, <paramref name="minZ"/> to
-    /// <paramref name="maxX"/>, <paramref name="maxZ"/> touches, each once, in the order they were created (valid
-    /// until the next query); false when the box covers too many cells to be worth it.
+    /// The colliders kept aside and the binned ones whose cells the x-z box from <paramref name="minX"/>,
+    /// <paramref name="minZ"/> to <paramref name="maxX"/>, <paramref name="maxZ"/> touches, each once, in the order
+    /// they were created (valid until the next query or change); false when the box covers too many cells to be worth it.
     /// </summary>
-    public bool TryNear(float minX, float minZ, float maxX, float maxZ, out ReadOnlySpan<Collider> found)
+    public bool TryNear(float minX, float minZ, float maxX, float maxZ, out NearColliders found)
     {
         found = default;
         if (!TryCells(minX, minZ, maxX, maxZ, out var cells)) return false;
         int query = ++_query;
-        int count = Take(CollectionsMarshal.AsSpan(_aside), query, 0);
+        int count = 0;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
@@ -86,7 +88,7 @@ internal sealed class ColliderGrid
         }
         var taken = _found.AsSpan(0, count);
         SortById(taken);
-        found = taken;
+        found = new NearColliders(CollectionsMarshal.AsSpan(_aside), taken);
         return true;
     }
 
@@ -133,8 +135,10 @@ internal sealed class ColliderGrid
         collider.GridCells = cells;
         if (aside)
         {
-            collider.AsideSlot = _aside.Count;
-            _aside.Add(collider);
+            int at = _aside.Count;
+            while (at > 0 && _aside[at - 1].Id > collider.Id) at--;
+            _aside.Insert(at, collider);
+            NumberAside(at);
             return;
         }
         int count = (cells.MaxX - cells.MinX + 1) * (cells.MaxZ - cells.MinZ + 1);
@@ -150,6 +154,12 @@ internal sealed class ColliderGrid
                 list.Add(collider);
             }
         }
+    }
+
+    // The aside colliders from `from` on learn their new slots after one came or left there.
+    private void NumberAside(int from)
+    {
+        for (int slot = from; slot < _aside.Count; slot++) _aside[slot].AsideSlot = slot;
     }
 
     // Moves the list's last collider into the slot and returns it (the one that left, when it was the last).

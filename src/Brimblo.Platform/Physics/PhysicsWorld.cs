@@ -65,7 +65,7 @@ public sealed class PhysicsWorld
     }
 
     // The colliders a ray could hit: those binned where its path lies, or all when the path is too long.
-    private ReadOnlySpan<Collider> Along(Ray ray, float maxDistance)
+    private NearColliders Along(Ray ray, float maxDistance)
     {
         Sync();
         var start = ray.Origin;
@@ -74,7 +74,7 @@ public sealed class PhysicsWorld
         const float Margin = 0.05f;
         return _grid.TryNear(MathF.Min(start.X, end.X) - Margin, MathF.Min(start.Z, end.Z) - Margin,
             MathF.Max(start.X, end.X) + Margin, MathF.Max(start.Z, end.Z) + Margin, out var near)
-            ? near : CollectionsMarshal.AsSpan(_colliders);
+            ? near : new NearColliders(CollectionsMarshal.AsSpan(_colliders), []);
     }
 
     /// <summary>A ray cast straight down from <paramref name="from"/>.</summary>
@@ -198,7 +198,7 @@ public sealed class PhysicsWorld
             if (!first.IsActiveAndEnabled) continue;
             var bounds = first.Bounds;
             var near = _grid.TryNear(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, out var found)
-                ? found : CollectionsMarshal.AsSpan(_colliders);
+                ? found : new NearColliders(CollectionsMarshal.AsSpan(_colliders), []);
             foreach (var second in near)
             {
                 if (second == first || second.Body == first.Body || (second.Body is not null && second.Id < first.Id)) continue;

@@ -78,22 +78,25 @@ public class ColliderGridTests
     [Theory]
     [InlineData(6)]      // few: sorted in place
     [InlineData(120)]    // many: the general sort
-    [InlineData(300)]    // more than the found colliders' first storage holds
+    [InlineData(400)]    // more binned ones than the found colliders' first storage holds
     public void A_query_finds_each_collider_once_in_creation_order_after_moves_between_cells(int count)
     {
         var boxes = Enumerable.Range(0, count).Select(i => _scene.Box("b" + i, new Vector3(i % 12 * 2f, 0f, i / 12 * 2f))).ToList();
         var grid = new ColliderGrid();
-        foreach (var box in boxes) grid.Update(box, box.Bounds, onBody: false);
-        // Moved last to first, into the cells of others: each cell list is now out of creation order.
+        // Every third box rides a body and is kept aside; those come last first.
+        foreach (var box in boxes.Where((_, i) => i % 3 != 0)) grid.Update(box, box.Bounds, onBody: false);
+        foreach (var box in boxes.Where((_, i) => i % 3 == 0).Reverse()) grid.Update(box, box.Bounds, onBody: true);
+        // Moved last to first, into the cells of others (some leaving the aside ones): each cell list is now out of
+        // creation order.
         for (int i = count - 1; i >= 0; i -= 2)
         {
             boxes[i].Transform.Position += new Vector3(4.5f, 0f, 0f);
             grid.Update(boxes[i], boxes[i].Bounds, onBody: false);
         }
 
-        Assert.True(grid.TryNear(-4f, -4f, 40f, 56f, out var found));
+        Assert.True(grid.TryNear(-4f, -4f, 40f, 72f, out var found));
 
-        Assert.Equal(boxes.Select(b => b.Id), found.ToArray().Select(c => c.Id));
+        Assert.Equal(boxes.Select(b => b.Id), Ids(found));
     }
 
     [Fact]
@@ -111,6 +114,13 @@ public class ColliderGridTests
         foreach (var box in kept.Where((_, i) => i % 2 == 0)) box.GameObject.Destroy();
         _scene.Host.Step();
         AssertHitOnlyAt(kept.Where((_, i) => i % 2 == 1).ToList());
+    }
+
+    private static List<int> Ids(NearColliders near)
+    {
+        var ids = new List<int>();
+        foreach (var collider in near) ids.Add(collider.Id);
+        return ids;
     }
 
     private void AssertHitOnlyAt(List<BoxCollider> boxes)
