@@ -14,7 +14,8 @@ for tool in gcc xvfb-run xdotool; do command -v "$tool" >/dev/null || fail "$too
 
 work=$(mktemp -d /tmp/brimblo-native-XXXXXX)
 server=
-trap '[ -z "$server" ] || kill "$server" 2>/dev/null; rm -rf "$work"' EXIT
+# The server may have ended already: a failed kill must not fail the check (errexit holds in the trap too).
+trap '[ -z "$server" ] || kill "$server" 2>/dev/null || true; rm -rf "$work"' EXIT
 picture=$(realpath -m "${1:-$work/window.png}")
 kept=${1:+picture $picture}
 
