@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brimblo.Platform.Physics;
 
@@ -112,11 +113,17 @@ public abstract class Collider : Component
         World.Physics.NoteMoved(this);
     }
 
+    // The test is inlined where the shape is read, as a just-in-time build does by itself: most reads find it current.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected void RefreshShape()
     {
         var transform = Transform;
         int version = transform.WorldVersion;
-        if (!_shapeStale && version == _shapeVersion) return;
+        if (_shapeStale || version != _shapeVersion) Recompute(transform, version);
+    }
+
+    private void Recompute(Transform transform, int version)
+    {
         _shapeVersion = version;
         _shapeStale = false;
         _bounds = ComputeShape(transform);

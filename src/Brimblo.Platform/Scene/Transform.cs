@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brimblo.Platform.Scene;
 
@@ -263,9 +264,15 @@ public sealed class Transform
         for (int i = 0; i < _children.Count; i++) _children[i].Tell(origin, turn);
     }
 
+    // The test is inlined into every getter, as a just-in-time build does by itself: most reads find nothing moved.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty) return;
+        if (_dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                     Matrix4x4.CreateTranslation(_localPosition);
         if (Parent is null)
