@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Brimblo.Platform.Rendering;
@@ -155,8 +156,8 @@ public sealed class Texture2D : IDisposable
 
     public override string ToString() => Name;
 
-    // This and ToByte are inlined into SetPixel, as a just-in-time build does by itself: pictures drawn in code set
-    // every pixel, and a native build otherwise makes a call for the index and one for each channel.
+    // This, RequirePixels and ToByte are inlined into SetPixel, as a just-in-time build does by itself: pictures drawn
+    // in code set every pixel, and a native build otherwise makes calls for the checks, the index and each channel.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int PixelIndex(int x, int y)
     {
@@ -168,12 +169,16 @@ public sealed class Texture2D : IDisposable
         return (y * Width + x) * BytesPerPixel;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RequirePixels()
     {
-        Make(null);
-        if (Encoding != ImageEncoding.Pixels)
-            throw new InvalidOperationException($"Texture {Name} holds an encoded image; only the host decodes its pixels.");
+        if (_paint is not null) Make(null);
+        if (Encoding != ImageEncoding.Pixels) NotPixels();
     }
+
+    [DoesNotReturn]
+    private void NotPixels() =>
+        throw new InvalidOperationException($"Texture {Name} holds an encoded image; only the host decodes its pixels.");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);

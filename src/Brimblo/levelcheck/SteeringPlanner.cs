@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Brimblo;
@@ -95,17 +96,20 @@ public sealed class SteeringPlanner
         }
     }
 
-    // lowest[i] = the least of itself and costs[i] + stepCost.
+    // lowest[i] = the least of itself and costs[i] + stepCost. Costs are finite and never below zero, so the
+    // processor's own minimum (which differs only for NaN and the sign of zero) is the least.
     private static void LowerTo(Span<float> lowest, ReadOnlySpan<float> costs, float stepCost)
     {
         int i = 0;
         if (Vector128.IsHardwareAccelerated)
         {
             var add = Vector128.Create(stepCost);
+            ref float to = ref MemoryMarshal.GetReference(lowest);
+            ref readonly float from = ref MemoryMarshal.GetReference(costs);
             for (; i <= lowest.Length - Vector128<float>.Count; i += Vector128<float>.Count)
             {
-                var sum = Vector128.Create(costs.Slice(i, Vector128<float>.Count)) + add;
-                Vector128.Min(Vector128.Create((ReadOnlySpan<float>)lowest.Slice(i, Vector128<float>.Count)), sum).CopyTo(lowest[i..]);
+                var sum = Vector128.LoadUnsafe(in from, (nuint)i) + add;
+                Vector128.MinNative(Vector128.LoadUnsafe(ref to, (nuint)i), sum).StoreUnsafe(ref to, (nuint)i);
             }
         }
         for (; i < lowest.Length; i++) lowest[i] = MathF.Min(lowest[i], costs[i] + stepCost);
