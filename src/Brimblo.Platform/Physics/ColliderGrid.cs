@@ -23,6 +23,11 @@ internal sealed class ColliderGrid
     private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
     private readonly Dictionary<long, List<Collider>> _cells = [];
+    // The lists of cells looked up lately, by a hash of the cell: the bodies ask for the same few cells step after
+    // step. A cell's list, once made, stays its list; a cell without one is remembered as empty until a list is made.
+    private static readonly List<Collider> NoColliders = [];
+    private const int RecentBits = 6;
+    private readonly (long Cell, List<Collider>? List)[] _recent = new (long, List<Collider>?)[1 << RecentBits];
     // In creation order, so every query reads them as they stand: few join or leave, every query reads them all.
     private readonly List<Collider> _aside = [];
     // Sized past the busiest spot of any shipped level, so that no query in play has to grow it. An array of the
@@ -83,7 +88,7 @@ internal sealed class ColliderGrid
         {
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
             {
-                if (_cells.TryGetValue(Key(x, z), out var list)) count = Take(CollectionsMarshal.AsSpan(list), query, count);
+                count = Take(CollectionsMarshal.AsSpan(CellList(Key(x, z))), query, count);
             }
         }
         var taken = _found.AsSpan(0, count);
@@ -109,6 +114,15 @@ internal sealed class ColliderGrid
             // Most are in place already: no store then (each store of a reference costs a write barrier).
             if (j + 1 != i) found[j + 1] = collider;
         }
+    }
+
+    private List<Collider> CellList(long key)
+    {
+        ref var recent = ref _recent[(int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> (64 - RecentBits))];
+        if (recent.List is { } known && recent.Cell == key) return known;
+        var list = _cells.GetValueOrDefault(key, NoColliders);
+        recent = (key, list);
+        return list;
     }
 
     // Adds the colliders this query has not found yet after the `count` found so far; returns the new count.
@@ -149,7 +163,11 @@ internal sealed class ColliderGrid
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = [];
+                if (!_cells.TryGetValue(key, out var list))
+                {
+                    _cells[key] = list = [];
+                    Array.Clear(_recent);
+                }
                 collider.GridSlots[SlotIndex(cells, x, z)] = list.Count;
                 list.Add(collider);
             }

@@ -100,6 +100,20 @@ public class ColliderGridTests
     }
 
     [Fact]
+    public void A_cell_found_empty_is_looked_at_again_once_a_collider_comes_into_it()
+    {
+        var grid = new ColliderGrid();
+        Assert.True(grid.TryNear(8f, 8f, 9f, 9f, out var before));
+        Assert.Empty(Ids(before));
+
+        var box = _scene.Box("late", new Vector3(8.5f, 0f, 8.5f));
+        grid.Update(box, box.Bounds, onBody: false);
+
+        Assert.True(grid.TryNear(8f, 8f, 9f, 9f, out var after));
+        Assert.Equal([box.Id], Ids(after));
+    }
+
+    [Fact]
     public void Colliders_leaving_shared_cells_leave_the_others_in_place()
     {
         // Overlapping cells: every box shares its cells with several others, and the wide ones span many.
