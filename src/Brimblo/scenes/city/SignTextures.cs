@@ -1,12 +1,30 @@
+using System.Collections.Concurrent;
+
 namespace Brimblo.City;
 
-/// <summary>The painted faces of the town's signs: plot name boards, for-sale signs with the price, locked signs.</summary>
+/// <summary>
+/// The painted faces of the town's signs: plot name boards, for-sale signs with the price, locked signs. Each face is
+/// the same in every city build and nothing draws on it once drawn: it is drawn once per run and shared.
+/// </summary>
 public static class SignTextures
 {
     private const int Scale = 4;
 
+    private static readonly ConcurrentDictionary<(string Name, Color Ground), Texture2D> s_nameBoards = new();
+    private static readonly ConcurrentDictionary<int, Texture2D> s_saleSigns = new();
+    private static readonly Lazy<Texture2D> s_lockedSign = new(DrawLockedSign);
+
     /// <summary>A board with the name in white on a coloured ground inside a light frame.</summary>
-    public static Texture2D NameBoard(string name, Color ground)
+    public static Texture2D NameBoard(string name, Color ground) =>
+        s_nameBoards.GetOrAdd((name, ground), static face => DrawNameBoard(face.Name, face.Ground));
+
+    /// <summary>"FOR SALE" over the price and a coin, on a white board with a red frame.</summary>
+    public static Texture2D SaleSign(int price) => s_saleSigns.GetOrAdd(price, DrawSaleSign);
+
+    /// <summary>A padlock with "LOCKED" and what opens the lot, on a dark board.</summary>
+    public static Texture2D LockedSign() => s_lockedSign.Value;
+
+    private static Texture2D DrawNameBoard(string name, Color ground)
     {
         int width = Math.Max(PixelFont.Width(name) * Scale + 40, 120);
         var texture = Board(width, 56, ground, CityColors.White, "name board " + name);
@@ -15,8 +33,7 @@ public static class SignTextures
         return texture;
     }
 
-    /// <summary>"FOR SALE" over the price and a coin, on a white board with a red frame.</summary>
-    public static Texture2D SaleSign(int price)
+    private static Texture2D DrawSaleSign(int price)
     {
         var texture = Board(176, 112, CityColors.White, CityColors.Red, "sale sign");
         PixelFont.DrawCentred(texture, "FOR SALE", 14, 3, CityColors.Red);
@@ -30,8 +47,7 @@ public static class SignTextures
         return texture;
     }
 
-    /// <summary>A padlock with "LOCKED" and what opens the lot, on a dark board.</summary>
-    public static Texture2D LockedSign()
+    private static Texture2D DrawLockedSign()
     {
         // Wide and tall enough that the small second line keeps clear of the frame on every side.
         const string opens = "FILL PLOTS 1-4";

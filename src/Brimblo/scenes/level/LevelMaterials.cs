@@ -12,20 +12,27 @@ public sealed class LevelMaterials
     /// <summary>Edge of one surface tile in world units.</summary>
     public const float TileSize = 1.25f;
 
-    private readonly Texture2D _tiles = Patterns.Tiles(Color.White, Palette.TrackLine, 64, 6);
+    // The patterns are the same in every build and nothing draws on them: painted once per run and worn by the
+    // materials of every build (the materials themselves are the build's own: pieces scroll and tint them).
+    private static readonly Lazy<Texture2D> s_tiles = new(() => Patterns.Tiles(Color.White, Palette.TrackLine, 64, 6));
+    private static readonly Lazy<Texture2D> s_stripes = new(() => Patterns.Stripes(Palette.Obstacle, Palette.ObstacleLight, 64, 10));
+    private static readonly Lazy<Texture2D> s_speckles = new(() => Patterns.Dots(Color.White, Color.FromBytes(226, 232, 222), 6));
+    private static readonly Lazy<Texture2D> s_bands = new(() => Patterns.Bands(Color.White, Color.FromBytes(120, 120, 120), 4));
+    // Dots rather than stripes: a diagonal scroll along diagonal stripes would not show.
+    private static readonly Lazy<Texture2D> s_ripples =
+        new(() => Patterns.Dots(Color.FromBytes(70, 150, 220), Color.FromBytes(150, 210, 245), 4));
+    private static readonly Lazy<Texture2D> s_checker = new(() => Patterns.Checker(Palette.Paper, Palette.FinishBanner, 8));
+
+    private readonly Texture2D _tiles = s_tiles.Value;
     private readonly Dictionary<(int Width, int Length), Material> _surfaces = [];
 
     public LevelMaterials()
     {
-        var stripes = Patterns.Stripes(Palette.Obstacle, Palette.ObstacleLight, 64, 10);
-        Obstacle = Shapes.Material("Obstacle", Color.White, stripes);
+        Obstacle = Shapes.Material("Obstacle", Color.White, s_stripes.Value);
         Obstacle.TextureScale = new Vector2(2f, 2f);
-        var speckles = Patterns.Dots(Color.White, Color.FromBytes(226, 232, 222), 6);
-        BackgroundSets = MaterialSet.Backgrounds.Select(c => Ground(c.Name, c.Color, speckles)).ToList();
-        var bands = Patterns.Bands(Color.White, Color.FromBytes(120, 120, 120), 4);
-        ConeSets = MaterialSet.Cones.Select(c => Shapes.Material(c.Name, c.Color, bands)).ToList();
-        // Dots rather than stripes: a diagonal scroll along diagonal stripes would not show.
-        Water = Shapes.Material("Water", Color.White, Patterns.Dots(Color.FromBytes(70, 150, 220), Color.FromBytes(150, 210, 245), 4));
+        BackgroundSets = MaterialSet.Backgrounds.Select(c => Ground(c.Name, c.Color, s_speckles.Value)).ToList();
+        ConeSets = MaterialSet.Cones.Select(c => Shapes.Material(c.Name, c.Color, s_bands.Value)).ToList();
+        Water = Shapes.Material("Water", Color.White, s_ripples.Value);
         Water.TextureScale = new Vector2(4f, 1f);
     }
 
@@ -43,8 +50,7 @@ public sealed class LevelMaterials
 
     public Material Checkpoint { get; } = Shapes.Material("Checkpoint", Palette.Checkpoint);
 
-    public Material FinishBanner { get; } = Shapes.Material("Finish banner", Color.White,
-        Patterns.Checker(Palette.Paper, Palette.FinishBanner, 8));
+    public Material FinishBanner { get; } = Shapes.Material("Finish banner", Color.White, s_checker.Value);
 
     public Material Gold { get; } = Shapes.Material("Gold", Palette.Gold);
 
