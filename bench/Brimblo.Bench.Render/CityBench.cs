@@ -49,7 +49,8 @@ internal static class CityBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(skyColor);
-            if (drawScene) scene.Draw();
+            // As the game does: the world is not shaded under opaque panels.
+            if (drawScene) scene.Draw(hidden: drawUi ? ui.OpaqueCover() : default);
             if (drawUi) ui.Draw();
             if (capture) Capture(screenshot!);
             Raylib.EndDrawing();

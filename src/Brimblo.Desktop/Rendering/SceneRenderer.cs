@@ -41,11 +41,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The uploaded textures, for the UI renderer to share.</summary>
     public TextureCache Textures { get; }
 
-    /// <summary>Draws the frame into the current target (inside BeginDrawing, after the sky is cleared) and sweeps the textures.</summary>
-    public void Draw()
+    /// <summary>
+    /// Draws the frame into the current target (inside BeginDrawing, after the sky is cleared) and sweeps the
+    /// textures; nothing is shaded in <paramref name="hidden"/> (top-left screen pixels), which the interface
+    /// paints over opaquely (<see cref="UiRenderer.OpaqueCover"/>).
+    /// </summary>
+    public void Draw(Rectangle hidden = default)
     {
         var camera = _world.RenderObjects.MainCamera();
-        if (camera is not null && !_world.Rendering.ViewCovered) DrawFrom(camera);
+        if (camera is not null && !_world.Rendering.ViewCovered) DrawFrom(camera, hidden);
         Textures.Sweep();
     }
 
@@ -56,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
         Textures.Dispose();
     }
 
-    private void DrawFrom(Camera camera)
+    private void DrawFrom(Camera camera, Rectangle hidden)
     {
         var settings = _world.Rendering;
         // A vibration shakes the view for a moment.
@@ -91,6 +95,7 @@ public sealed class SceneRenderer : IDisposable
 
         var visible = new ViewVolume(view * projection);
         float tanHalfFieldOfView = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f);
+        HiddenArea.Fill(hidden);
         _matrices.Begin(view, projection);
         _lastMaterial = null;
         _batches.CollectSurfaces(_queue, 0, _queue.OpaqueCount, visible, eye, tanHalfFieldOfView, regroup: true);

@@ -25,6 +25,9 @@ public sealed class UiRenderer : IDisposable
     private UiPanelTexture? _panel;
     private UiImageDrawer? _images;
     private UiTextDrawer? _texts;
+    // While set, the walk only looks for the largest opaque panel instead of drawing.
+    private bool _findingCover;
+    private Rectangle _cover;
 
     public UiRenderer(World world, ILog log)
     {
@@ -52,17 +55,12 @@ public sealed class UiRenderer : IDisposable
     {
         EnsureLoaded();
         var textures = Textures ?? _ownTextures!;
-        var canvases = _world.Ui.Canvases;
         _look.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled) DrawTree(canvas.Transform, canvas, textures);
-        }
+        WalkCanvases(textures);
         Rlgl.SetTexture(0);
         FocusRing.Draw(_world.Ui, _world.ScreenSize.Y);
         Raylib.EndBlendMode();
@@ -70,6 +68,29 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (Textures is null) _ownTextures!.Sweep();
+    }
+
+    /// <summary>
+    /// The largest area this frame's interface will paint over with a fully opaque flat panel (the panel without
+    /// its rounded corners and soft edges), in top-left screen pixels; empty when there is none. Nothing drawn
+    /// before the interface shows there, so the scene need not shade it. Call before the scene is drawn.
+    /// </summary>
+    public Rectangle OpaqueCover()
+    {
+        EnsureLoaded();
+        var textures = Textures ?? _ownTextures!;
+        _look.Clear();
+        _cover = default;
+        _findingCover = true;
+        try
+        {
+            WalkCanvases(textures);
+        }
+        finally
+        {
+            _findingCover = false;
+        }
+        return _cover;
     }
 
     public void Dispose()
@@ -91,6 +112,16 @@ public sealed class UiRenderer : IDisposable
         _images = new UiImageDrawer(_panel);
         _texts = new UiTextDrawer(_fonts);
         if (Textures is null) _ownTextures = new TextureCache(_log);
+    }
+
+    private void WalkCanvases(TextureCache textures)
+    {
+        var canvases = _world.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled) DrawTree(canvas.Transform, canvas, textures);
+        }
     }
 
     private void DrawTree(Transform transform, Canvas root, TextureCache textures)
@@ -129,11 +160,23 @@ public sealed class UiRenderer : IDisposable
                 // A cover of the whole canvas (the level's cover, a dimmed backdrop) covers the whole window too.
                 bool cover = UiScreen.Covers(rect, root.ScreenArea);
                 if (cover) rect = new UiRect(0f, 0f, _world.ScreenSize.X, _world.ScreenSize.Y);
-                _images!.Draw(image, rect, screenHeight, color, cover ? 0f : PanelCornerRadius * root.ScaleFactor, textures);
+                float cornerRadius = cover ? 0f : PanelCornerRadius * root.ScaleFactor;
+                if (_findingCover) NoteCover(image, rect, screenHeight, color, cornerRadius);
+                else _images!.Draw(image, rect, screenHeight, color, cornerRadius, textures);
+                break;
+            case Text when _findingCover:
                 break;
             case Text text:
                 _texts!.Draw(text, rect, screenHeight, _look);
                 break;
         }
+    }
+
+    // The largest opaque middle of a panel so far is the cover.
+    private void NoteCover(Image image, UiRect rect, float screenHeight, Brimblo.Platform.Rendering.Color color, float cornerRadius)
+    {
+        bool flat = image.Sprite is null && image.Texture is null && image.Type == ImageType.Simple;
+        var middle = UiOpaqueArea.Middle(UiScreen.ToTopLeft(rect, screenHeight), cornerRadius, flat, color.A);
+        if (middle.Width * middle.Height > _cover.Width * _cover.Height) _cover = middle;
     }
 }

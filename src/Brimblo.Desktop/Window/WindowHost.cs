@@ -179,8 +179,8 @@ public sealed class WindowHost
         try
         {
             Raylib.ClearBackground(ToRaylib(World.Rendering.SkyColor));
-            _scene!.Draw();
-            _ui!.Draw();
+            _scene!.Draw(hidden: _ui!.OpaqueCover());
+            _ui.Draw();
         }
         catch (Exception e)
         {
