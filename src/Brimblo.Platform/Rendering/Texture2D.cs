@@ -104,6 +104,19 @@ public sealed class Texture2D : IDisposable
     public void Apply() => Version++;
 
     /// <summary>
+    /// A new texture of the same size with a copy of these pixels, shown as they are: a picture drawn once and given
+    /// to each of several users that draw on their own copies.
+    /// </summary>
+    public Texture2D CopyPixels(string name)
+    {
+        RequirePixels();
+        var copy = new Texture2D(Width, Height) { Name = name };
+        _data.CopyTo(copy._data, 0);
+        copy.Apply();
+        return copy;
+    }
+
+    /// <summary>
     /// Takes the bytes of a PNG or JPEG file: the texture gets the image's size and keeps the bytes for
     /// the host to decode. Anything else, or a file cut short before its size, returns false and changes nothing.
     /// </summary>

@@ -19,6 +19,20 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void A_copy_shows_the_same_pixels_and_is_drawn_on_alone()
+    {
+        var source = new Texture2D(2, 1);
+        source.SetPixel(0, 0, Color.Red);
+
+        var copy = source.CopyPixels("copy");
+        copy.SetPixel(1, 0, Color.White);
+
+        Assert.Equal(("copy", 2, 1, 1), (copy.Name, copy.Width, copy.Height, copy.Version));
+        Assert.Equal(Color.Red, copy.GetPixel(0, 0));
+        Assert.Equal(Color.Clear, source.GetPixel(1, 0));
+    }
+
+    [Fact]
     public void Set_pixels_fills_bottom_row_first()
     {
         var texture = new Texture2D(2, 2);

@@ -18,6 +18,8 @@ public static class PromoPanel
 
     // The same in every build of the play scene, and nothing draws on it: drawn once per run.
     private static readonly Lazy<Texture2D> s_playSign = new(() => PlaySign(96));
+    // The video plays into the still frame, so each build gets its own copy of the one drawn for the run.
+    private static readonly Lazy<Texture2D> s_stillFrame = new(() => StillFrame(CustomAds.PictureWidth, CustomAds.PictureHeight));
 
     public static CustomAds Build(World world, GameObject startPanel)
     {
@@ -63,7 +65,7 @@ public static class PromoPanel
     // The video plays by itself once shown; until a frame comes, and without a decoder, a still frame with a play sign.
     private static (GameObject Video, VideoPlayer Player) VideoArea(GameObject frame)
     {
-        var still = StillFrame(CustomAds.PictureWidth, CustomAds.PictureHeight);
+        var still = s_stillFrame.Value.CopyPixels("PromoVideo");
         var area = Ui.Picture(frame, "Video", still, Middle, Vector2.Zero, PreviewSize, Color.White);
         var video = area.GameObject;
         var player = video.AddComponent<VideoPlayer>();
