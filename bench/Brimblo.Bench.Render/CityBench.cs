@@ -50,7 +50,7 @@ internal static class CityBench
             Raylib.BeginDrawing();
             Raylib.ClearBackground(skyColor);
             // As the game does: the world is not shaded under opaque panels.
-            if (drawScene) scene.Draw(hidden: drawUi ? ui.OpaqueCover() : default);
+            if (drawScene) scene.Draw(hidden: drawUi ? ui.OpaqueCovers() : default);
             if (drawUi) ui.Draw();
             if (capture) Capture(screenshot!);
             Raylib.EndDrawing();

@@ -44,9 +44,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws the frame into the current target (inside BeginDrawing, after the sky is cleared) and sweeps the
     /// textures; nothing is shaded in <paramref name="hidden"/> (top-left screen pixels), which the interface
-    /// paints over opaquely (<see cref="UiRenderer.OpaqueCover"/>).
+    /// paints over opaquely (<see cref="UiRenderer.OpaqueCovers"/>).
     /// </summary>
-    public void Draw(Rectangle hidden = default)
+    public void Draw(ReadOnlySpan<Rectangle> hidden = default)
     {
         var camera = _world.RenderObjects.MainCamera();
         if (camera is not null && !_world.Rendering.ViewCovered) DrawFrom(camera, hidden);
@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
         Textures.Dispose();
     }
 
-    private void DrawFrom(Camera camera, Rectangle hidden)
+    private void DrawFrom(Camera camera, ReadOnlySpan<Rectangle> hidden)
     {
         var settings = _world.Rendering;
         // A vibration shakes the view for a moment.

@@ -25,9 +25,13 @@ public sealed class UiRenderer : IDisposable
     private UiPanelTexture? _panel;
     private UiImageDrawer? _images;
     private UiTextDrawer? _texts;
-    // While set, the walk only looks for the largest opaque panel instead of drawing.
+    // The most panels whose middles are kept from the scene's shading, and the least area worth a quad.
+    private const int MaxCovers = 8;
+    private const float LeastCoverArea = 1024f;
+    // While set, the walk only looks for opaque panels instead of drawing.
     private bool _findingCover;
-    private Rectangle _cover;
+    private readonly Rectangle[] _covers = new Rectangle[MaxCovers];
+    private int _coverCount;
 
     public UiRenderer(World world, ILog log)
     {
@@ -71,16 +75,17 @@ public sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// The largest area this frame's interface will paint over with a fully opaque flat panel (the panel without
-    /// its rounded corners and soft edges), in top-left screen pixels; empty when there is none. Nothing drawn
-    /// before the interface shows there, so the scene need not shade it. Call before the scene is drawn.
+    /// The areas this frame's interface will paint over with fully opaque flat panels (each panel without its
+    /// rounded corners and soft edges; the largest few), in top-left screen pixels. Nothing drawn before the
+    /// interface shows there, so the scene need not shade them. Call before the scene is drawn; the span holds
+    /// until the next call.
     /// </summary>
-    public Rectangle OpaqueCover()
+    public ReadOnlySpan<Rectangle> OpaqueCovers()
     {
         EnsureLoaded();
         var textures = Textures ?? _ownTextures!;
         _look.Clear();
-        _cover = default;
+        _coverCount = 0;
         _findingCover = true;
         try
         {
@@ -90,7 +95,7 @@ public sealed class UiRenderer : IDisposable
         {
             _findingCover = false;
         }
-        return _cover;
+        return _covers.AsSpan(0, _coverCount);
     }
 
     public void Dispose()
@@ -172,11 +177,23 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    // The largest opaque middle of a panel so far is the cover.
+    // The opaque middle of a panel joins the covers, in place of the smallest when they are full.
     private void NoteCover(Image image, UiRect rect, float screenHeight, Brimblo.Platform.Rendering.Color color, float cornerRadius)
     {
         bool flat = image.Sprite is null && image.Texture is null && image.Type == ImageType.Simple;
         var middle = UiOpaqueArea.Middle(UiScreen.ToTopLeft(rect, screenHeight), cornerRadius, flat, color.A);
-        if (middle.Width * middle.Height > _cover.Width * _cover.Height) _cover = middle;
+        float area = middle.Width * middle.Height;
+        if (area < LeastCoverArea) return;
+        if (_coverCount < MaxCovers)
+        {
+            _covers[_coverCount++] = middle;
+            return;
+        }
+        int smallest = 0;
+        for (int i = 1; i < _coverCount; i++)
+        {
+            if (_covers[i].Width * _covers[i].Height < _covers[smallest].Width * _covers[smallest].Height) smallest = i;
+        }
+        if (area > _covers[smallest].Width * _covers[smallest].Height) _covers[smallest] = middle;
     }
 }

@@ -179,7 +179,7 @@ public sealed class WindowHost
         try
         {
             Raylib.ClearBackground(ToRaylib(World.Rendering.SkyColor));
-            _scene!.Draw(hidden: _ui!.OpaqueCover());
+            _scene!.Draw(hidden: _ui!.OpaqueCovers());
             _ui.Draw();
         }
         catch (Exception e)
