@@ -13,8 +13,9 @@ public sealed class PadInput
     // raylib keeps up to four pads.
     private const int MaxPads = 4;
 
-    /// <summary>The raylib button behind each of the game's pad buttons.</summary>
-    public static readonly IReadOnlyList<(PadButton Button, GamepadButton RaylibButton)> ButtonMap =
+    // The raylib button behind each of the game's pad buttons. An array: a list walked through its interface hands
+    // out a new enumerator each frame.
+    private static readonly (PadButton Button, GamepadButton RaylibButton)[] ButtonMap =
     [
         (PadButton.A, GamepadButton.RightFaceDown),
         (PadButton.B, GamepadButton.RightFaceRight),
