@@ -6,7 +6,10 @@ namespace Brimblo.Progress;
 /// </summary>
 public sealed record Achievement(string Id, string Name, string Task, Func<IPreferenceStore, int> Count, int Goal, int Coins)
 {
-    public bool IsUnlocked(IPreferenceStore prefs) => prefs.GetInt(ProgressKeys.Achievement(Id), 0) == 1;
+    // Built once: every coin change asks each achievement whether it is unlocked.
+    private readonly string _key = ProgressKeys.Achievement(Id);
+
+    public bool IsUnlocked(IPreferenceStore prefs) => prefs.GetInt(_key, 0) == 1;
 
     /// <summary>How far towards the goal, from 0 to the goal.</summary>
     public int Progress(IPreferenceStore prefs) => IsUnlocked(prefs) ? Goal : Math.Clamp(Count(prefs), 0, Goal);

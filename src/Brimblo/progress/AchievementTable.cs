@@ -29,6 +29,9 @@ public static class AchievementTable
 
     private static TownFacts Town => SceneNames.Town;
 
+    // Built once, as each coin change counts the skins owned.
+    private static readonly string[] s_skinKeys = [.. Enumerable.Range(0, BallSkins.Count).Select(PrefKeys.Ball)];
+
     private static int PlotsOwned(IPreferenceStore prefs, int plots)
     {
         int owned = 0;
@@ -50,7 +53,7 @@ public static class AchievementTable
     {
         int owned = 0;
         for (int skin = 1; skin < BallSkins.Count; skin++)
-            if (prefs.GetInt(PrefKeys.Ball(skin), 0) == 1) owned++;
+            if (prefs.GetInt(s_skinKeys[skin], 0) == 1) owned++;
         return owned;
     }
 }
