@@ -27,8 +27,6 @@ public static class ModelPicture
 
     private readonly record struct Part(PrimitiveShape Shape, Matrix4x4 World, Color Color);
 
-    private static readonly string GameBuild = typeof(ModelPicture).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-
     // Everything the picture depends on: the painter (the game's build), the size and every part's shape, place and colour.
     private static string Recipe(List<Part> parts, int size)
     {
@@ -46,7 +44,7 @@ public static class ModelPicture
             Add(part.Color.B);
             Add(part.Color.A);
         }
-        return $"model picture, game build {GameBuild}, {size} px, {parts.Count} parts {hash:x16}";
+        return $"model picture, game build {GameBuild.Id}, {size} px, {parts.Count} parts {hash:x16}";
     }
 
     private static void Paint(List<Part> parts, Texture2D texture)

@@ -7,10 +7,8 @@ namespace Brimblo.Synth;
 /// </summary>
 public static class LaterMusic
 {
-    private static readonly string GameBuild = typeof(LaterMusic).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-
     /// <summary>A looping tune of <paramref name="seconds"/> that <paramref name="build"/> makes under <paramref name="name"/>.</summary>
     public static AudioClip Loop(string name, float seconds, Func<string, AudioClip> build) =>
         AudioClip.Later(name, SampleBuffer.ToSamples(seconds), 1, SampleBuffer.SampleRate,
-            $"tune {name}, game build {GameBuild}, {SampleBuffer.SampleRate} Hz", () => build(name).Samples);
+            $"tune {name}, game build {GameBuild.Id}, {SampleBuffer.SampleRate} Hz", () => build(name).Samples);
 }
