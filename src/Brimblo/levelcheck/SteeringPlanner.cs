@@ -63,8 +63,7 @@ public sealed class SteeringPlanner
             Plan(lanes, first, samples + Reuse, reach);
             (_plannedLanes, _plannedFirst, _plannedEnd, _plannedReach) = (lanes, first, first + samples + Reuse, reach);
         }
-        Cheapest(_rows[first - _plannedFirst], RouteLanes.Bin(x), reach, out int next);
-        return RouteLanes.X(next);
+        return RouteLanes.X(Cheapest(_rows[first - _plannedFirst], RouteLanes.Bin(x), reach));
     }
 
     // Backwards from the far end (where nothing lies beyond): the cheapest way on from every bin of every sample.
@@ -81,7 +80,7 @@ public sealed class SteeringPlanner
         }
     }
 
-    // What Cheapest gives for every bin at once, without the bin: the least of the same sums, taken a step length at
+    // The least cost Cheapest finds from each bin, for every bin at once: the same sums, taken a step length at
     // a time across all bins (four at a time where the processor can), so the same costs come out in far less time.
     private static void CheapestFromEvery(float[] costs, float[] lowest, int reach)
     {
@@ -115,11 +114,11 @@ public sealed class SteeringPlanner
         for (; i < lowest.Length; i++) lowest[i] = MathF.Min(lowest[i], costs[i] + stepCost);
     }
 
-    // The cheapest bin within reach of `from`, with the cost of the step there. Nearer steps are
+    // The cheapest bin within reach of `from`, counting the cost of the step there. Nearer steps are
     // tried first, so a tie stays nearer to where the figure is.
-    private static float Cheapest(float[] costs, int from, int reach, out int best)
+    private static int Cheapest(float[] costs, int from, int reach)
     {
-        best = from;
+        int best = from;
         float lowest = costs[from];
         var steps = StepCosts;
         for (int step = 1; step <= reach; step++)
@@ -136,7 +135,7 @@ public sealed class SteeringPlanner
                 best = right;
             }
         }
-        return lowest;
+        return best;
     }
 
     private static float[][] Rows(int count)
