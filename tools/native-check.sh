@@ -8,7 +8,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-fail() { echo "native-check: FAILED: $*" >&2; exit 1; }
+check=native-check
+source tools/check-common.sh
 
 for tool in gcc xvfb-run xdotool; do command -v "$tool" >/dev/null || fail "$tool is not installed"; done
 
@@ -52,15 +53,9 @@ clean_log() {
   line=$(grep -m 1 -E '^[0-9-]+ [0-9:.]+ (ERROR|WARN) ' "$1" || true)
   [ -z "$line" ] || fail "the $2 logged: ${line#* * }"
 }
-field() { grep -o "\"$1\":[0-9.]*" <<<"$report" | head -n 1 | cut -d: -f2; }
-[ -n "$(field gameSeconds)" ] || fail "no report: $report"
-grep -q "CityScene loaded" "$data/brimblo.log" || fail "the bot never reached the city"
-[ "$(field levelsWon)" -ge 1 ] || fail "no level won"
-[ "$(field coinsSpentInCity)" -gt 0 ] || fail "nothing bought in the city"
-[ -s "$data/prefs.db" ] || fail "no store in the data folder"
+check_headless_run "$data"
 clean_log "$data/brimblo.log" "headless run"
-echo "native-check: headless: $(field gameSeconds) game seconds in $((SECONDS - run_started)) s, $(field levelsWon) levels won," \
-  "level $(field level), $(field plotsOwned) plots and $(field groupsOwned) upgrades bought in the city"
+tell_headless_run "$run_started"
 
 # The same run of the just-in-time build: same machine, same maths, so the two should end the same. Told, not
 # checked, as a processor's own vector paths may round a last bit otherwise.
@@ -140,13 +135,10 @@ window_run() {
     --screenshot "$picture" --report "$work/window.json" >"$work/window.out" 2>&1
 }
 window_started=$SECONDS
-rm -f "$picture"
-# A fresh virtual screen now and then fails to start: such a run is tried once more.
-window_run || window_run || { cat "$work/window.out"; fail "the window run exited with an error"; }
-[ -s "$picture" ] || fail "no picture of the window"
+run_window
 # A frame of the start panel is some 100 KB of PNG; a black or single-coloured window a few KB.
 [ "$(stat -c %s "$picture")" -gt 20000 ] || fail "the picture of the window is blank"
-clicks=$(grep -o "[0-9]* quick clicks came and went" "$work/window/brimblo.log" | cut -d' ' -f1)
+clicks=$(quick_clicks)
 [ "${clicks:-0}" -eq 1 ] || fail "${clicks:-0} of 1 quick click counted"
 clean_log "$work/window/brimblo.log" "window run"
 report=$(cat "$work/window.json")

@@ -8,7 +8,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-fail() { echo "wine-check: FAILED: $*" >&2; exit 1; }
+check=wine-check
+source tools/check-common.sh
 
 wine=$(command -v wine64 || command -v wine || true)
 [ -n "$wine" ] || fail "wine is not installed (apt-get install wine64)"
@@ -48,14 +49,8 @@ run_started=$SECONDS
   --autoplay --pref Total_Coins=1000000 --seconds 300 --report - >"$work/report.json" 2>"$work/headless.err" \
   || { cat "$work/headless.err"; fail "the headless run ended with an error"; }
 report=$(tr -d '\r' <"$work/report.json")
-field() { grep -o "\"$1\":[0-9.]*" <<<"$report" | head -n 1 | cut -d: -f2; }
-[ -n "$(field gameSeconds)" ] || fail "no report: $report"
-grep -q "CityScene loaded" "$data/brimblo.log" || fail "the bot never reached the city"
-[ "$(field levelsWon)" -ge 1 ] || fail "no level won"
-[ "$(field coinsSpentInCity)" -gt 0 ] || fail "nothing bought in the city"
-[ -s "$data/prefs.db" ] || fail "no store in the data folder"
-echo "wine-check: headless: $(field gameSeconds) game seconds in $((SECONDS - run_started)) s, $(field levelsWon) levels won," \
-  "level $(field level), $(field plotsOwned) plots and $(field groupsOwned) upgrades bought in the city"
+check_headless_run "$data"
+tell_headless_run "$run_started"
 
 # The same run of the Linux build: the game steps on a fixed clock, so the two should tell the same story. Told, not
 # checked: the two systems' maths libraries may round the last bit of a sine differently, and the runs then part.
@@ -85,11 +80,8 @@ window_run() {
     >"$work/window.out" 2>&1
 }
 window_started=$SECONDS
-rm -f "$picture"
-# A fresh virtual screen now and then fails to start: such a run is tried once more.
-window_run || window_run || { cat "$work/window.out"; fail "the window run exited with an error"; }
-[ -s "$picture" ] || fail "no picture of the window"
-clicks=$(grep -o "[0-9]* quick clicks came and went" "$work/window/brimblo.log" | cut -d' ' -f1)
+run_window
+clicks=$(quick_clicks)
 [ "${clicks:-0}" -eq 5 ] || fail "${clicks:-0} of 5 quick clicks counted"
 grep -q "Reminders show in the game only: Windows" "$work/window/brimblo.log" || fail "the log does not say where reminders show"
 report=$(tr -d '\r' <"$work/window.json")
